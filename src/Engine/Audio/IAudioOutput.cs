@@ -1,0 +1,6 @@
+namespace Engine.Audio;
+
+/// <summary>A backend's sound output.</summary>
+public interface IAudioOutput
+{
+}

@@ -1,0 +1,66 @@
+namespace Engine.Core;
+
+/// <summary>The engine log of one host: entries kept in memory, and written to standard error and to log.txt when asked.</summary>
+public sealed class EngineLog : IDisposable
+{
+    private readonly List<LogEntry> _entries = [];
+    private readonly Func<double> _gameTime;
+    private readonly int _keep;
+    private StreamWriter? _file;
+
+    internal EngineLog(Func<double> gameTime, bool console, string? filePath, int keep = 10_000)
+    {
+        _gameTime = gameTime;
+        _keep = keep;
+        Console = console;
+        if (filePath is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Write(LogLevel.Warning, $"The log file '{filePath}' could not be opened: {e.Message}", null);
+            }
+        }
+    }
+
+    /// <summary>Raised for every entry, as it is written.</summary>
+    public event Action<LogEntry>? EntryWritten;
+
+    /// <summary>Whether entries also go to standard error.</summary>
+    public bool Console { get; set; }
+
+    /// <summary>The most recent entries (up to 10,000), oldest first.</summary>
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    /// <summary>Adds an entry.</summary>
+    public void Write(LogLevel level, string text, EngineObject? context)
+    {
+        var entry = new LogEntry(DateTimeOffset.Now, _gameTime(), level, text, context);
+        if (_entries.Count >= _keep)
+        {
+            _entries.RemoveRange(0, _keep / 10);
+        }
+        _entries.Add(entry);
+        if (Console || _file is not null)
+        {
+            var line = entry.ToLine();
+            if (Console)
+            {
+                System.Console.Error.WriteLine(line);
+            }
+            _file?.WriteLine(line);
+        }
+        EntryWritten?.Invoke(entry);
+    }
+
+    /// <summary>Closes log.txt.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}

@@ -1,0 +1,13 @@
+using Engine.Hosting;
+
+namespace Engine.InputSystem;
+
+/// <summary>Sends presses to the user interface first and otherwise to the topmost collider under the pointer.</summary>
+internal sealed class PointerDispatcher(GameHost host)
+{
+    public GameHost Host { get; } = host;
+
+    public void Process()
+    {
+    }
+}
