@@ -43,6 +43,7 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner(this);
         Contacts = new ContactSolver(this);
         Input = new InputState(this);
+        WorldPointer = new WorldPointer(this);
         Pointer = new PointerDispatcher(this);
         Audio = new AudioSystem(this, Options.AudioOutput);
         Particles = new ParticleSimulator(this);
@@ -100,6 +101,8 @@ public sealed class GameHost : IDisposable
     internal ContactSolver Contacts { get; }
 
     internal PointerDispatcher Pointer { get; }
+
+    internal WorldPointer WorldPointer { get; }
 
     internal ParticleSimulator Particles { get; }
 

@@ -5,9 +5,5 @@ namespace Engine.InputSystem;
 /// <summary>Sends presses to the user interface first and otherwise to the topmost collider under the pointer.</summary>
 internal sealed class PointerDispatcher(GameHost host)
 {
-    public GameHost Host { get; } = host;
-
-    public void Process()
-    {
-    }
+    public void Process() => host.WorldPointer.Process(pressTakenByUi: false);
 }
