@@ -1,6 +1,47 @@
+using System.Diagnostics;
+using Engine.Hosting;
+
 namespace App;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"case-workshop: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("case-workshop: this build has no window yet; run it with --headless");
+            return 1;
+        }
+        return RunHeadless(options);
+    }
+
+    private static int RunHeadless(AppOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        using var host = new GameHost(new HostOptions { DataDirectory = options.DataDir, ConsoleLog = true });
+        host.LoadFirstScene();
+        var frames = 0;
+        while ((options.Frames is null || frames < options.Frames) && !host.QuitRequested)
+        {
+            host.Step();
+            frames++;
+        }
+        Console.WriteLine($"ran {frames} frames, {host.Clock.Time:0.##} game seconds in {clock.Elapsed.TotalSeconds:0.##} s");
+        return host.Exceptions.Count == 0 ? 0 : 1;
+    }
 }
