@@ -11,33 +11,9 @@ internal sealed class BehaviourLists(GameHost host)
     private Behaviour[] _snapshot = new Behaviour[64];
     private int _version = -1;
 
-    public void RunUpdates()
-    {
-        var count = Snapshot(_update);
-        for (var i = 0; i < count; i++)
-        {
-            var b = _snapshot[i];
-            if (b.Started && b.IsActiveAndEnabled && !b.IsDestroyed)
-            {
-                b.CallUpdate();
-            }
-        }
-        Array.Clear(_snapshot, 0, count);
-    }
+    public void RunUpdates() => Run(_update, fixedStep: false);
 
-    public void RunFixedUpdates()
-    {
-        var count = Snapshot(_fixedUpdate);
-        for (var i = 0; i < count; i++)
-        {
-            var b = _snapshot[i];
-            if (b.Started && b.IsActiveAndEnabled && !b.IsDestroyed)
-            {
-                b.CallFixedUpdate();
-            }
-        }
-        Array.Clear(_snapshot, 0, count);
-    }
+    public void RunFixedUpdates() => Run(_fixedUpdate, fixedStep: true);
 
     /// <summary>OnApplicationQuit for every active behaviour that has it.</summary>
     public void RunApplicationQuit()
@@ -49,6 +25,29 @@ internal sealed class BehaviourLists(GameHost host)
                 b.CallApplicationQuit();
             }
         }
+    }
+
+    /// <summary>Calls every started, active and enabled behaviour of the list that was there when the phase began.</summary>
+    private void Run(List<Behaviour> list, bool fixedStep)
+    {
+        var count = Snapshot(list);
+        for (var i = 0; i < count; i++)
+        {
+            var b = _snapshot[i];
+            if (!b.Started || !b.IsActiveAndEnabled || b.IsDestroyed)
+            {
+                continue;
+            }
+            if (fixedStep)
+            {
+                b.CallFixedUpdate();
+            }
+            else
+            {
+                b.CallUpdate();
+            }
+        }
+        Array.Clear(_snapshot, 0, count);
     }
 
     private int Snapshot(List<Behaviour> list)
