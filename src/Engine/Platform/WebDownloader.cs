@@ -47,8 +47,9 @@ internal static class WebDownloader
         {
             return WebResponse.Failed(WebRequestResult.ConnectionError, "Request timeout", code);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e)
         {
+            // Refused, unknown host, broken or cut-short stream; anything else the client throws also means no answer.
             return WebResponse.Failed(WebRequestResult.ConnectionError, e.Message, code);
         }
     }
