@@ -18,6 +18,9 @@ public sealed class WebRequestTests : IDisposable
     private readonly RawHttpServer _server = new(AnswerAsync);
     private readonly GameHost _host = new();
 
+    // These tests talk only to their own server on 127.0.0.1: a proxy set in the environment must not sit in between.
+    static WebRequestTests() => HttpClient.DefaultProxy = new System.Net.WebProxy();
+
     public void Dispose()
     {
         _host.Dispose();
