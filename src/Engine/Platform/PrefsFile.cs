@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Engine.Core;
+
+namespace Engine.Platform;
+
+/// <summary>Reads and writes prefs.json whole; a write goes to a temporary file that is then renamed over the old one.</summary>
+internal static class PrefsFile
+{
+    private const string TemporarySuffix = ".tmp";
+    private const string DamagedSuffix = ".bad";
+
+    /// <summary>The store kept at <paramref name="path"/>; empty when there is none, or when it is damaged (then kept beside as .bad).</summary>
+    public static PrefsData Load(string path, EngineLog log)
+    {
+        RemoveLeftoverTemporary(path);
+        if (!File.Exists(path))
+        {
+            return new PrefsData();
+        }
+        string problem;
+        try
+        {
+            var data = JsonSerializer.Deserialize(File.ReadAllBytes(path), PrefsJsonContext.Default.PrefsData);
+            if (data is not null && !data.Strings.ContainsValue(null!))
+            {
+                return data;
+            }
+            problem = "it does not hold the three sections of keys and values";
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        log.Write(LogLevel.Warning, $"The store '{path}' could not be read ({problem}); starting with an empty store.", null);
+        KeepDamaged(path, log);
+        return new PrefsData();
+    }
+
+    /// <summary>Writes the whole store: temporary file, flushed to disk, renamed over <paramref name="path"/>.</summary>
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
+    public static void Write(string path, PrefsData data)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, data, PrefsJsonContext.Default.PrefsData);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>A temporary file left by a write that was cut short; the old file beside it is still whole.</summary>
+    private static void RemoveLeftoverTemporary(string path) => TryDelete(path + TemporarySuffix);
+
+    private static void KeepDamaged(string path, EngineLog log)
+    {
+        try
+        {
+            File.Move(path, path + DamagedSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"The damaged store could not be kept as '{path}{DamagedSuffix}': {e.Message}", null);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to clean up, or it cannot be; the next write replaces it anyway.
+        }
+    }
+}

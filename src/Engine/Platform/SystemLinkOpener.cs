@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Engine.Core;
+
+namespace Engine.Platform;
+
+/// <summary>Opens links with the system's own opener, passing the address as a single argument and never through a shell.</summary>
+public sealed class SystemLinkOpener(EngineLog log) : ILinkOpener
+{
+    /// <inheritdoc/>
+    public void Open(Uri address)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        try
+        {
+            using var process = Process.Start(StartInfoFor(address, CurrentSystem()));
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Warning, $"The link '{address.AbsoluteUri}' could not be opened: {e.Message}", null);
+        }
+    }
+
+    /// <summary>How the opener of <paramref name="system"/> is started for <paramref name="address"/>.</summary>
+    internal static ProcessStartInfo StartInfoFor(Uri address, OSPlatform system)
+    {
+        if (system == OSPlatform.Windows)
+        {
+            // The shell's association for http(s) is the browser; the address is the "file" it opens.
+            return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        }
+        var info = new ProcessStartInfo(system == OSPlatform.OSX ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(address.AbsoluteUri);
+        return info;
+    }
+
+    private static OSPlatform CurrentSystem() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
+}
