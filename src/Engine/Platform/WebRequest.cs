@@ -56,25 +56,24 @@ public sealed class WebRequest : AsyncOperation
             return this;
         }
         _sent = true;
-        var host = GameHost.Current;
-        var queue = host.Web;
+        var queue = GameHost.Current.Web;
         if (!WebAddress.TryParse(Url, out var address))
         {
             var refused = WebResponse.Failed(WebRequestResult.DataProcessingError, "Only absolute http and https addresses are requested.");
-            queue.Post(() => Complete(host, refused));
+            queue.Post(() => Complete(refused));
             return this;
         }
         var timeout = TimeoutSeconds > 0 ? TimeSpan.FromSeconds(TimeoutSeconds) : Timeout.InfiniteTimeSpan;
         _ = Task.Run(async () =>
         {
             var response = await WebDownloader.GetAsync(address, _image, timeout).ConfigureAwait(false);
-            queue.Post(() => Complete(host, response));
+            queue.Post(() => Complete(response));
         });
         return this;
     }
 
     /// <summary>Runs on the main thread: fills the fields, makes the texture, and wakes whoever waits.</summary>
-    private void Complete(GameHost host, WebResponse response)
+    private void Complete(WebResponse response)
     {
         Result = response.Result;
         ResponseCode = response.ResponseCode;
@@ -87,15 +86,7 @@ public sealed class WebRequest : AsyncOperation
         {
             Texture = TextureFromTopDown(pixels, response.ImageWidth, response.ImageHeight);
         }
-        try
-        {
-            MarkDone();
-        }
-        catch (Exception e)
-        {
-            // A completion listener is game code: its fault must not end the frame.
-            host.ReportException(e, null);
-        }
+        MarkDone();
     }
 
     /// <summary>Textures keep rows bottom-up; decoded images come top-down.</summary>

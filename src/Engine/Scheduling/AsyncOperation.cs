@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Engine.Scheduling;
 
 /// <summary>Work that finishes later, such as a download; a routine that yields it resumes once it is done.</summary>
@@ -26,7 +28,7 @@ public abstract class AsyncOperation
         remove => _completed -= value;
     }
 
-    /// <summary>Marks the work done and tells the listeners; call on the main thread.</summary>
+    /// <summary>Marks the work done and tells each listener; one that throws is reported and the others still hear. Call on the main thread.</summary>
     protected void MarkDone()
     {
         if (IsDone)
@@ -36,6 +38,20 @@ public abstract class AsyncOperation
         IsDone = true;
         var listeners = _completed;
         _completed = null;
-        listeners?.Invoke(this);
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<AsyncOperation>)listener)(this);
+            }
+            catch (Exception e)
+            {
+                GameHost.Current.ReportException(e, null);
+            }
+        }
     }
 }
