@@ -7,8 +7,9 @@ namespace Engine.Tweening;
 /// <remarks>
 /// The tween first moves in the frame after the one it was made in, and finishes in the first frame whose game time is
 /// at least its creation time plus delay plus duration, as a delayed call would. On finishing it sets the end value
-/// exactly, then runs its completion callbacks in the order they were added. A tween whose target is a destroyed
-/// engine object is dropped silently.
+/// exactly, then runs its completion callbacks in the order they were added; what a callback throws is reported to the
+/// host with the target as context. A tween whose target is a destroyed engine object is dropped silently; one whose
+/// target sits on an inactive object still moves.
 /// </remarks>
 public abstract class Tween
 {
