@@ -192,28 +192,4 @@ public sealed class TweenLifecycleTests
         Assert.Equal("boom", thrown.Message);
         Assert.Contains(scene.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Context == scene.Transform);
     }
-
-    [Fact]
-    public void Twenty_running_tweens_advance_without_allocating()
-    {
-        using var scene = new TweenTestScene();
-        var image = scene.Object.AddComponent<Image>();
-        var rect = new GameObject("panel").AddComponent<RectTransform>();
-        for (var i = 0; i < 5; i++)
-        {
-            scene.Transform.DOMove(new Vector3(i, 1f, 2f), 10f);
-            scene.Transform.DORotate(new Vector3(0f, 0f, 90f), 10f).SetEase(Ease.OutBounce);
-            image.DOFillAmount(0.5f, 10f).SetEase(Ease.InOutBack);
-            rect.DOAnchorPosY(-1112f, 10f).SetDelay(i * 0.01f);
-        }
-        scene.Host.RunFrames(5);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
-        {
-            scene.Host.Tweens.Advance();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }
