@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Hosting;
 
 namespace Engine.Rendering;
@@ -20,8 +21,7 @@ public static class DrawOrder
         var components = host.Objects.ActiveComponents;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } renderer
-                && (camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0)
+            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } renderer && Sees(camera, renderer))
             {
                 renderer.DrawRank = renderer.SortingLayerRank;
                 renderer.DrawDepth = Vector3.Dot(renderer.Bounds.Center - eye, forward);
@@ -30,6 +30,22 @@ public static class DrawOrder
         }
         into.Sort(s_backToFront);
     }
+
+    /// <summary>Fills <paramref name="into"/> with every sprite mask on an active object whose layer the camera draws, in hierarchy order.</summary>
+    public static void CollectMasks(GameHost host, Camera camera, List<SpriteMask> into)
+    {
+        into.Clear();
+        var components = host.Objects.ActiveComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteMask { IsDestroyed: false } mask && Sees(camera, mask))
+            {
+                into.Add(mask);
+            }
+        }
+    }
+
+    private static bool Sees(Camera camera, Component component) => (camera.CullingMask & (1 << component.GameObject.Layer)) != 0;
 
     private static int Compare(Renderer a, Renderer b)
     {

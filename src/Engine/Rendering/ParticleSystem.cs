@@ -356,30 +356,33 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>A start position and a unit direction of motion in the system's local space.</summary>
-    private (Vector3 Position, Vector3 Direction) SampleShape(Random random)
+    private (Vector3 Position, Vector3 Direction) SampleShape(Random random) => Shape switch
     {
-        switch (Shape)
-        {
-            case ParticleShape.Circle:
-            {
-                var angle = random.NextSingle() * MathF.Tau;
-                var outwards = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                return (outwards * (ShapeRadius * MathF.Sqrt(random.NextSingle())), outwards);
-            }
-            case ParticleShape.Cone:
-            {
-                var across = (random.NextSingle() * 2f) - 1f;
-                var tilt = across * ShapeAngle * (MathF.PI / 180f);
-                return (new Vector3(across * ShapeRadius, 0f, 0f), new Vector3(MathF.Sin(tilt), MathF.Cos(tilt), 0f));
-            }
-            case ParticleShape.Box:
-            {
-                var spot = new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f);
-                return (spot * ShapeBox, Vector3.UnitY);
-            }
-            default:
-                return (Vector3.Zero, Vector3.UnitY);
-        }
+        ParticleShape.Circle => SampleCircle(random),
+        ParticleShape.Cone => SampleCone(random),
+        ParticleShape.Box => SampleBox(random),
+        _ => (Vector3.Zero, Vector3.UnitY),
+    };
+
+    private (Vector3 Position, Vector3 Direction) SampleCircle(Random random)
+    {
+        var angle = random.NextSingle() * MathF.Tau;
+        var outwards = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+        return (outwards * (ShapeRadius * MathF.Sqrt(random.NextSingle())), outwards);
+    }
+
+    /// <summary>Across the base from −radius to +radius, tilted from +y by up to the shape angle towards that side.</summary>
+    private (Vector3 Position, Vector3 Direction) SampleCone(Random random)
+    {
+        var across = (random.NextSingle() * 2f) - 1f;
+        var tilt = across * ShapeAngle * (MathF.PI / 180f);
+        return (new Vector3(across * ShapeRadius, 0f, 0f), new Vector3(MathF.Sin(tilt), MathF.Cos(tilt), 0f));
+    }
+
+    private (Vector3 Position, Vector3 Direction) SampleBox(Random random)
+    {
+        var spot = new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f);
+        return (spot * ShapeBox, Vector3.UnitY);
     }
 
     /// <summary>The system's placement, read once for a batch of new particles.</summary>

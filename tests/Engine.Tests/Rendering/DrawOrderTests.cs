@@ -7,7 +7,10 @@ namespace Engine.Tests.Rendering;
 
 public sealed class DrawOrderTests
 {
-    /// <summary>Each renderer is "name:layer:order:z"; the camera at z = −10 looks along +z.</summary>
+    /// <summary>
+    /// Each renderer is "name:layer:order:z"; the camera at z = −10 looks along +z. The last one is moved to the front of the
+    /// hierarchy, so that hierarchy order differs from creation order.
+    /// </summary>
     [Theory]
     [InlineData("a:Drag_Layer:0:0 b:Default:0:0 c:StickersLayer:0:0", "b c a")]
     [InlineData("a:Default:5:0 b:Default:-1:0 c:Default:2:0", "b c a")]
@@ -21,16 +24,34 @@ public sealed class DrawOrderTests
     {
         using var host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
         var camera = NewCamera();
+        SpriteRenderer? last = null;
         foreach (var spec in renderers.Split(' '))
         {
             var parts = spec.Split(':');
-            var renderer = new GameObject(parts[0]).AddComponent<SpriteRenderer>();
-            renderer.SortingLayerName = parts[1];
-            renderer.SortingOrder = int.Parse(parts[2]);
-            renderer.Transform.Position = new Vector3(0f, 0f, float.Parse(parts[3]));
+            last = new GameObject(parts[0]).AddComponent<SpriteRenderer>();
+            last.SortingLayerName = parts[1];
+            last.SortingOrder = int.Parse(parts[2]);
+            last.Transform.Position = new Vector3(0f, 0f, float.Parse(parts[3]));
         }
+        last!.Transform.SetSiblingIndex(0);
 
         Assert.Equal(expected, NamesInDrawOrder(host, camera));
+    }
+
+    [Fact]
+    public void Masks_on_active_objects_the_camera_sees_are_collected()
+    {
+        using var host = new GameHost();
+        var camera = NewCamera();
+        camera.CullingMask = ~(1 << 5);
+        new GameObject("case shape").AddComponent<SpriteMask>();
+        new GameObject("hidden").AddComponent<SpriteMask>().GameObject.SetActive(false);
+        new GameObject("culled") { Layer = 5 }.AddComponent<SpriteMask>();
+        var into = new List<SpriteMask>();
+
+        DrawOrder.CollectMasks(host, camera, into);
+
+        Assert.Equal("case shape", Assert.Single(into).Name);
     }
 
     [Fact]

@@ -121,6 +121,38 @@ public sealed class ParticleSystemTests
         Assert.Equal(dy, moved.Y, 0.05f);
     }
 
+    /// <summary>Circle radius 2, cone radius 1 and 30°, box 2 × 4: where 300 new particles start and which way they go.</summary>
+    [Theory]
+    [InlineData(ParticleShape.Point, 0f, 0f, false)]
+    [InlineData(ParticleShape.Circle, 2f, 180f, true)]
+    [InlineData(ParticleShape.Cone, 1f, 30f, true)]
+    [InlineData(ParticleShape.Box, 2.236f, 0f, false)]
+    public void Each_shape_spreads_particles_as_far_and_as_wide_as_it_is(ParticleShape shape, float reach, float spread, bool outwards)
+    {
+        using var host = new GameHost();
+        var system = NewSystem(s =>
+        {
+            s.Shape = shape;
+            s.ShapeRadius = shape == ParticleShape.Circle ? 2f : 1f;
+            s.ShapeAngle = 30f;
+            s.ShapeBox = new Vector3(2f, 4f, 0f);
+            s.StartSpeed = 1f;
+        });
+
+        system.Emit(300);
+
+        var particles = system.Particles.ToArray();
+        var distances = particles.Select(p => p.Position.Length()).ToArray();
+        var angles = particles.Select(p => MathF.Acos(Math.Clamp(p.Velocity.Y, -1f, 1f)) * 180f / MathF.PI).ToArray();
+        Assert.InRange(distances.Max(), reach * 0.8f, reach + 1e-3f);
+        Assert.InRange(angles.Max(), spread * 0.8f, spread + 1e-2f);
+        Assert.All(particles, p => Assert.Equal(1f, p.Velocity.Length(), 1e-4f));
+        if (outwards)
+        {
+            Assert.All(particles, p => Assert.True(Vector3.Dot(p.Velocity, p.Position) >= 0f));
+        }
+    }
+
     [Theory]
     [InlineData(ParticleSimulationSpace.Local, 5f)]
     [InlineData(ParticleSimulationSpace.World, 0f)]
@@ -209,6 +241,23 @@ public sealed class ParticleSystemTests
         Assert.Equal(childEmitting, child.IsEmitting);
         parent.Play(withChildren);
         Assert.True(child.IsEmitting);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_settings_but_starts_without_particles()
+    {
+        using var host = new GameHost();
+        var template = NewSystem(s => s.Bursts = [new ParticleBurst(0f, 4)]);
+        host.Step();
+
+        var copy = EngineObject.Instantiate(template);
+        copy.Bursts.Add(new ParticleBurst(0f, 2));
+        Assert.Equal(0, copy.ParticleCount);
+        host.Step();
+
+        Assert.Equal(6, copy.ParticleCount);
+        Assert.Equal(4, template.ParticleCount);
+        Assert.Single(template.Bursts);
     }
 
     [Fact]
