@@ -25,9 +25,9 @@ public sealed class DrawOrderTests
         using var host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
         var camera = NewCamera();
         SpriteRenderer? last = null;
-        foreach (var spec in renderers.Split(' '))
+        foreach (var entry in renderers.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             last = new GameObject(parts[0]).AddComponent<SpriteRenderer>();
             last.SortingLayerName = parts[1];
             last.SortingOrder = int.Parse(parts[2]);
