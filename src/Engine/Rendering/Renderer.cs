@@ -8,6 +8,14 @@ public abstract class Renderer : Component
 {
     private string _sortingLayerName = "Default";
 
+    /// <summary>The sorting layer rank when the draw order was last collected.</summary>
+    [NonSerialized]
+    internal int DrawRank;
+
+    /// <summary>The distance along the camera's forward axis when the draw order was last collected.</summary>
+    [NonSerialized]
+    internal float DrawDepth;
+
     /// <summary>Whether the renderer is drawn.</summary>
     public bool Enabled { get; set; } = true;
 

@@ -1,13 +1,20 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
 
 /// <summary>An RGBA32 image whose raw bytes the game reads and writes; row 0 is the bottom row (v = 0).</summary>
+/// <remarks>
+/// Pixel (x, y) starts at byte (x + y × <see cref="Width"/>) × 4. Writing pixels changes only this memory; <see cref="Apply()"/>
+/// marks what changed, and the backend uploads just that region before its next draw (the whole texture the first time it sees it).
+/// </remarks>
 public sealed class Texture2D : EngineObject
 {
     /// <summary>A transparent texture of this size.</summary>
     public Texture2D(int width, int height)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
         Width = width;
         Height = height;
         Data = new byte[width * height * 4];
@@ -22,20 +29,119 @@ public sealed class Texture2D : EngineObject
     /// <summary>Pixel bytes R, G, B, A, rows from the bottom up.</summary>
     public byte[] Data { get; }
 
-    /// <summary>Sets every pixel to one colour.</summary>
-    public void Fill(Color32 color)
+    /// <summary>How the backend samples the texture when drawn scaled.</summary>
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>What coordinates outside the texture show, when drawn and in <see cref="GetPixel"/>.</summary>
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
+
+    /// <summary>The union of the regions applied since the backend last took it.</summary>
+    public RectInt ChangedRegion { get; private set; }
+
+    /// <summary>The number of <see cref="Apply()"/> calls so far.</summary>
+    public int UploadCount { get; private set; }
+
+    /// <summary>What the backend keeps for this texture (its GPU copy); disposed when the texture is destroyed.</summary>
+    public IDisposable? BackendResource { get; set; }
+
+    private RectInt Whole => new(0, 0, Width, Height);
+
+    private Span<Color32> Pixels => MemoryMarshal.Cast<byte, Color32>(Data.AsSpan());
+
+    /// <summary>A texture from decoded image rows stored top row first, as image files keep them.</summary>
+    public static Texture2D FromTopDownRgba(int width, int height, ReadOnlySpan<byte> topDown)
     {
-        for (var i = 0; i < Data.Length; i += 4)
+        var texture = new Texture2D(width, height);
+        CheckLength(texture, topDown.Length, nameof(topDown));
+        var rowBytes = width * 4;
+        for (var y = 0; y < height; y++)
         {
-            Data[i] = color.R;
-            Data[i + 1] = color.G;
-            Data[i + 2] = color.B;
-            Data[i + 3] = color.A;
+            topDown.Slice((height - 1 - y) * rowBytes, rowBytes).CopyTo(texture.Data.AsSpan(y * rowBytes, rowBytes));
+        }
+        return texture;
+    }
+
+    /// <summary>The pixel at (x, y); coordinates outside the texture follow <see cref="WrapMode"/>.</summary>
+    public Color32 GetPixel(int x, int y)
+    {
+        if (Width == 0 || Height == 0)
+        {
+            return default;
+        }
+        return Pixels[Wrap(x, Width) + (Wrap(y, Height) * Width)];
+    }
+
+    /// <summary>Sets the pixel at (x, y); a pixel outside the texture is ignored.</summary>
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height)
+        {
+            Pixels[x + (y * Width)] = color;
         }
     }
 
-    /// <summary>Marks the whole texture changed, for the backend to upload.</summary>
-    public void Apply()
+    /// <summary>A copy of every pixel, rows from the bottom up.</summary>
+    public Color32[] GetPixels32() => Pixels.ToArray();
+
+    /// <summary>Replaces every pixel; <paramref name="pixels"/> holds Width × Height colours, rows from the bottom up.</summary>
+    public void SetPixels32(ReadOnlySpan<Color32> pixels)
     {
+        if (pixels.Length != Width * Height)
+        {
+            throw new ArgumentException($"Expected {Width * Height} pixels for a {Width} × {Height} texture, got {pixels.Length}.", nameof(pixels));
+        }
+        pixels.CopyTo(Pixels);
+    }
+
+    /// <summary>Replaces the raw bytes; <paramref name="data"/> must be exactly Width × Height × 4 bytes.</summary>
+    public void LoadRawTextureData(ReadOnlySpan<byte> data)
+    {
+        CheckLength(this, data.Length, nameof(data));
+        data.CopyTo(Data);
+    }
+
+    /// <summary>The live pixel bytes, not a copy: writes show after the next <see cref="Apply()"/>.</summary>
+    public byte[] GetRawTextureData() => Data;
+
+    /// <summary>Sets every pixel to one colour.</summary>
+    public void Fill(Color32 color) => Pixels.Fill(color);
+
+    /// <summary>Marks the whole texture changed, for the backend to upload.</summary>
+    public void Apply() => Apply(Whole);
+
+    /// <summary>Marks only <paramref name="region"/> changed (clamped to the texture), for the backend to upload.</summary>
+    public void Apply(RectInt region)
+    {
+        UploadCount++;
+        ChangedRegion = ChangedRegion.Union(region.Intersect(Whole));
+    }
+
+    /// <summary>Returns <see cref="ChangedRegion"/> and clears it; the backend calls this when it uploads.</summary>
+    public RectInt TakeChangedRegion()
+    {
+        var region = ChangedRegion;
+        ChangedRegion = RectInt.Empty;
+        return region;
+    }
+
+    /// <summary>Releases the backend's copy along with the texture.</summary>
+    private protected override void DestroyNow()
+    {
+        base.DestroyNow();
+        var resource = BackendResource;
+        BackendResource = null;
+        resource?.Dispose();
+    }
+
+    private int Wrap(int value, int size) => WrapMode == TextureWrapMode.Repeat
+        ? ((value % size) + size) % size
+        : Math.Clamp(value, 0, size - 1);
+
+    private static void CheckLength(Texture2D texture, int length, string parameter)
+    {
+        if (length != texture.Data.Length)
+        {
+            throw new ArgumentException($"Expected {texture.Data.Length} bytes for a {texture.Width} × {texture.Height} RGBA texture, got {length}.", parameter);
+        }
     }
 }

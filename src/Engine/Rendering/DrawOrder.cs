@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Rendering;
+
+/// <summary>The order in which a camera draws the world's renderers, back to front.</summary>
+public static class DrawOrder
+{
+    private static readonly Comparison<Renderer> s_backToFront = Compare;
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with every enabled renderer on an active object whose layer the camera draws, sorted by
+    /// sorting layer, then sorting order, then farther from the camera first, then creation order.
+    /// </summary>
+    public static void Collect(GameHost host, Camera camera, List<Renderer> into)
+    {
+        into.Clear();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var components = host.Objects.ActiveComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } renderer && Sees(camera, renderer))
+            {
+                renderer.DrawRank = renderer.SortingLayerRank;
+                renderer.DrawDepth = Vector3.Dot(renderer.Bounds.Center - eye, forward);
+                into.Add(renderer);
+            }
+        }
+        into.Sort(s_backToFront);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with every sprite mask on an active object whose layer the camera draws, in hierarchy order.</summary>
+    public static void CollectMasks(GameHost host, Camera camera, List<SpriteMask> into)
+    {
+        into.Clear();
+        var components = host.Objects.ActiveComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteMask { IsDestroyed: false } mask && Sees(camera, mask))
+            {
+                into.Add(mask);
+            }
+        }
+    }
+
+    private static bool Sees(Camera camera, Component component) => (camera.CullingMask & (1 << component.GameObject.Layer)) != 0;
+
+    private static int Compare(Renderer a, Renderer b)
+    {
+        var byLayer = a.DrawRank.CompareTo(b.DrawRank);
+        if (byLayer != 0)
+        {
+            return byLayer;
+        }
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0)
+        {
+            return byOrder;
+        }
+        var byDepth = b.DrawDepth.CompareTo(a.DrawDepth);
+        return byDepth != 0 ? byDepth : a.InstanceId.CompareTo(b.InstanceId);
+    }
+}
