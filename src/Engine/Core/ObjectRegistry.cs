@@ -22,8 +22,17 @@ internal sealed class ObjectRegistry(GameHost host)
     private bool _dirty = true;
     private int _suspended;
 
-    /// <summary>Increases each time the index is rebuilt.</summary>
-    public int Version { get; private set; }
+    private int _version;
+
+    /// <summary>The index's version, rebuilt first if the scene graph changed; it increases with each rebuild.</summary>
+    public int Version
+    {
+        get
+        {
+            RefreshIndex();
+            return _version;
+        }
+    }
 
     /// <summary>Objects active in the hierarchy, depth first, active scene before the survivors.</summary>
     public List<GameObject> ActiveObjects
@@ -397,7 +406,7 @@ internal sealed class ObjectRegistry(GameHost host)
         _activeComponents.Clear();
         AddTrees(host.Scenes.Active);
         AddTrees(host.Scenes.Survivors);
-        Version++;
+        _version++;
     }
 
     private void AddTrees(Scene scene)

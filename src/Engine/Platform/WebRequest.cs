@@ -84,21 +84,9 @@ public sealed class WebRequest : AsyncOperation
         }
         if (response.Image is { } pixels)
         {
-            Texture = TextureFromTopDown(pixels, response.ImageWidth, response.ImageHeight);
+            Texture = Texture2D.FromTopDownRgba(response.ImageWidth, response.ImageHeight, pixels);
+            Texture.Apply();
         }
         MarkDone();
-    }
-
-    /// <summary>Textures keep rows bottom-up; decoded images come top-down.</summary>
-    private static Texture2D TextureFromTopDown(byte[] pixels, int width, int height)
-    {
-        var texture = new Texture2D(width, height);
-        var row = width * 4;
-        for (var y = 0; y < height; y++)
-        {
-            Buffer.BlockCopy(pixels, y * row, texture.Data, (height - 1 - y) * row, row);
-        }
-        texture.Apply();
-        return texture;
     }
 }

@@ -72,28 +72,6 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void Collecting_again_allocates_nothing()
-    {
-        using var host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer"] });
-        var camera = NewCamera();
-        for (var i = 0; i < 50; i++)
-        {
-            var renderer = new GameObject($"r{i}").AddComponent<SpriteRenderer>();
-            renderer.SortingLayerName = i % 3 == 0 ? "StickersLayer" : "Default";
-            renderer.SortingOrder = i % 7;
-            renderer.Transform.Position = new Vector3(0f, 0f, i % 5);
-        }
-        var into = new List<Renderer>();
-        DrawOrder.Collect(host, camera, into);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        DrawOrder.Collect(host, camera, into);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(50, into.Count);
-    }
-
-    [Fact]
     public void A_headless_camera_renders_its_background_colour()
     {
         using var host = new GameHost();

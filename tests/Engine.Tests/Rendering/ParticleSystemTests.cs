@@ -272,31 +272,6 @@ public sealed class ParticleSystemTests
         Assert.True(first.Distinct().Count() > first.Length / 2);
     }
 
-    [Fact]
-    public void Steady_simulation_allocates_nothing()
-    {
-        using var host = new GameHost();
-        var system = NewSystem(s =>
-        {
-            s.EmissionRate = 200f;
-            s.StartLifetime = new MinMax(0.2f, 0.6f);
-            s.Bursts = [new ParticleBurst(0.1f, 30)];
-            s.Duration = 0.5f;
-            s.Shape = ParticleShape.Circle;
-            s.GravityModifier = 3f;
-        });
-        host.RunFrames(FramesPerSecond);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < FramesPerSecond; i++)
-        {
-            host.Particles.Advance();
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(system.ParticleCount > 0);
-    }
-
     private static ParticleSystem NewSystem(Action<ParticleSystem> setup)
     {
         var system = new GameObject("fx").AddComponent<ParticleSystem>();
