@@ -5,8 +5,8 @@ namespace Engine.UI;
 
 /// <summary>One call a scene author bound to an event: a public method of a target, with at most one fixed argument.</summary>
 /// <remarks>
-/// Stored by value so that a template copy carries it, its target pointing at the copied component. The delegate is
-/// resolved once, at binding, and again lazily in a copy.
+/// Stored by value so that a template copy carries it, its target pointing at the copied component; the fields are not
+/// read-only because the copy is written field by field. The delegate is resolved once, at binding, and again lazily in a copy.
 /// </remarks>
 [Serializable]
 internal sealed class PersistentCall

@@ -9,6 +9,7 @@ public sealed class PointerDispatchTests
     private static readonly Vector2 s_onButton = new(250f, 300f);
     private static readonly Vector2 s_onLabel = new(350f, 300f);
     private static readonly Vector2 s_away = new(800f, 800f);
+    private static readonly Vector2 s_onPanel = new(800f, 1200f);
 
     [Theory]
     [InlineData("nothing changed", true)]
@@ -65,6 +66,7 @@ public sealed class PointerDispatchTests
     [InlineData("mouse", "button", "button", true, 1)]
     [InlineData("mouse", "label", "label", true, 1)]
     [InlineData("mouse", "button", "away", true, 0)]
+    [InlineData("mouse", "button", "panel", true, 0)]
     [InlineData("mouse", "away", "button", true, 0)]
     [InlineData("mouse", "button", "button", false, 0)]
     [InlineData("one frame", "button", "button", true, 1)]
@@ -76,6 +78,7 @@ public sealed class PointerDispatchTests
     {
         using var ui = new UiScene();
         var (button, counter) = ButtonWithLabel(ui);
+        ui.Image("Panel", s_onPanel, new(100f, 100f));
         button.Interactable = interactable;
         var input = ui.Host.Input;
 
@@ -335,6 +338,7 @@ public sealed class PointerDispatchTests
     {
         "button" => s_onButton,
         "label" => s_onLabel,
+        "panel" => s_onPanel,
         _ => s_away,
     };
 

@@ -8,7 +8,7 @@ namespace Engine.Tests.UI;
 public sealed class RectTransformTests
 {
     /// <summary>How an element is laid out inside its parent.</summary>
-    public sealed record Layout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Anchored, Vector2 SizeDelta, float Scale = 1f, float Degrees = 0f)
+    public sealed record Layout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Anchored, Vector2 SizeDelta, float Scale = 1f, float Degrees = 0f, float TiltY = 0f)
     {
         public static Layout Centred(Vector2 anchored, Vector2 size, float scale = 1f, float degrees = 0f) =>
             new(new(0.5f), new(0.5f), new(0.5f), anchored, size, scale, degrees);
@@ -21,7 +21,7 @@ public sealed class RectTransformTests
             rect.AnchoredPosition = Anchored;
             rect.SizeDelta = SizeDelta;
             rect.LocalScale = new Vector3(Scale, Scale, 1f);
-            rect.LocalEulerAngles = new Vector3(0f, 0f, Degrees);
+            rect.LocalEulerAngles = new Vector3(0f, TiltY, Degrees);
         }
     }
 
@@ -53,6 +53,8 @@ public sealed class RectTransformTests
             new(540f, 860f), new(740f, 1060f), [new(545f, 865f), new(735f, 1055f)], [new(535f, 960f), new(745f, 960f)]),
         new("in a parent turned a quarter anticlockwise", Layout.Centred(Vector2.Zero, new(400f, 400f), degrees: 90f), Layout.Centred(new(100f, 0f), new(100f, 40f)),
             new(560f, 1010f), new(520f, 1110f), [new(540f, 1100f), new(525f, 1015f)], [new(600f, 960f), new(570f, 1060f)]),
+        new("tilted away about the vertical axis, seen foreshortened", null, Layout.Centred(Vector2.Zero, new(200f, 100f)) with { TiltY = 60f },
+            new(490f, 910f), new(590f, 1010f), [new(585f, 960f), new(495f, 1005f)], [new(620f, 960f), new(460f, 960f)]),
     ];
 
     [Theory]
