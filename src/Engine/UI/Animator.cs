@@ -4,8 +4,8 @@ namespace Engine.UI;
 
 /// <summary>Plays a procedural clip on its object's transform, relative to the pose the object had when the animator was enabled.</summary>
 /// <remarks>
-/// Each frame the clip's time advances by the frame's game time times <see cref="Speed"/> and the parts of the pose the
-/// clip moves are written; disabling the animator puts those parts back as they were when it was enabled.
+/// Each frame the clip's time advances by the frame's game time times <see cref="Speed"/> and the channels of the pose the
+/// clip moves are written; disabling the animator puts those channels back as they were when it was enabled.
 /// </remarks>
 public sealed class Animator : Behaviour
 {

@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// <remarks>Clips hold no state of their own, so one clip can serve many animators.</remarks>
 public abstract class AnimatorClip
 {
-    /// <summary>The parts of the pose the clip moves.</summary>
+    /// <summary>The channels of the pose the clip moves.</summary>
     public abstract PoseChannels Channels { get; }
 
     /// <summary>The pose at <paramref name="time"/> seconds into the clip; at 0 it is the first state.</summary>

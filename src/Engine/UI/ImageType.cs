@@ -9,6 +9,6 @@ public enum ImageType
     /// <summary>Corners kept at their size, edges and centre stretched, as for rounded panels.</summary>
     Sliced,
 
-    /// <summary>Only the part given by the fill amount is shown.</summary>
+    /// <summary>Only the share given by the fill amount is shown.</summary>
     Filled,
 }

@@ -31,7 +31,7 @@ internal sealed class PersistentCall
         _kind = kind;
     }
 
-    public enum ArgumentKind
+    private enum ArgumentKind
     {
         None,
         Int,

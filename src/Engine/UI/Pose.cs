@@ -8,7 +8,7 @@ public readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector
 {
     internal static Pose Of(Transform t) => new(t.LocalPosition, t.LocalRotation, t.LocalScale);
 
-    /// <summary>Writes the given parts of the pose into <paramref name="t"/>.</summary>
+    /// <summary>Writes the given channels of the pose into <paramref name="t"/>.</summary>
     internal void ApplyTo(Transform t, PoseChannels channels)
     {
         if ((channels & PoseChannels.Position) != 0)

@@ -1,6 +1,6 @@
 namespace Engine.UI;
 
-/// <summary>The parts of a pose an animation clip moves; the others stay free for scripts and tweens.</summary>
+/// <summary>The channels of a pose an animation clip moves; the others stay free for scripts and tweens.</summary>
 [Flags]
 public enum PoseChannels
 {

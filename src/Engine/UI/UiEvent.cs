@@ -5,7 +5,7 @@ namespace Engine.UI;
 
 /// <summary>An event of the user interface, such as a button's click: calls bound by the scene, then listeners added at run time.</summary>
 /// <remarks>
-/// Persistent calls are part of the scene and are carried by template copies, their targets pointing at the copy's
+/// Persistent calls belong to the scene and are carried by template copies, their targets pointing at the copy's
 /// components; listeners are not. Each call runs guarded: what one throws is reported and the others still run.
 /// </remarks>
 [Serializable]
