@@ -45,7 +45,7 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition
+    public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set
@@ -238,7 +238,13 @@ public class Transform : Component
             _localScale = parent is null ? scale : SafeDivide(scale, parent.LossyScale);
         }
         MarkDirty(force: true);
+        ParentChanged(worldPositionStays);
         Host.Objects.RefreshActivity(GameObject);
+    }
+
+    /// <summary>The parent has just changed, with the local values already kept or recomputed.</summary>
+    private protected virtual void ParentChanged(bool worldPositionStays)
+    {
     }
 
     /// <summary>Takes the place of <paramref name="old"/> when a transform of another kind replaces it.</summary>

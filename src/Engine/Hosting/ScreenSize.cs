@@ -9,6 +9,9 @@ public sealed class ScreenSize(int width, int height)
     /// <summary>Height in pixels.</summary>
     public int Height { get; private set; } = height;
 
+    /// <summary>Raised after every change of shape; screen-filling layouts refit themselves.</summary>
+    internal event Action? Resized;
+
     /// <summary>Changes the screen's shape, as a window resize or a rotation would.</summary>
     public void Resize(int width, int height)
     {
@@ -16,5 +19,6 @@ public sealed class ScreenSize(int width, int height)
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
+        Resized?.Invoke();
     }
 }

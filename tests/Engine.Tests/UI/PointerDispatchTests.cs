@@ -1,0 +1,351 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class PointerDispatchTests
+{
+    private static readonly Vector2 s_onButton = new(250f, 300f);
+    private static readonly Vector2 s_onLabel = new(350f, 300f);
+    private static readonly Vector2 s_away = new(800f, 800f);
+    private static readonly Vector2 s_onPanel = new(800f, 1200f);
+
+    [Theory]
+    [InlineData("nothing changed", true)]
+    [InlineData("raycast target off", false)]
+    [InlineData("graphic disabled", false)]
+    [InlineData("object inactive", false)]
+    [InlineData("canvas disabled", false)]
+    [InlineData("not on a canvas", false)]
+    public void The_pointer_is_over_the_interface_only_above_a_live_press_target(string change, bool over)
+    {
+        using var ui = new UiScene();
+        var image = ui.Image("Panel", new(300f, 300f), new(200f, 200f));
+        switch (change)
+        {
+            case "raycast target off": image.RaycastTarget = false; break;
+            case "graphic disabled": image.Enabled = false; break;
+            case "object inactive": image.GameObject.SetActive(false); break;
+            case "canvas disabled": ui.Canvas.Enabled = false; break;
+            case "not on a canvas": image.Transform.SetParent(null, true); break;
+        }
+
+        ui.Host.Input.MoveMouse(new(300f, 300f));
+        ui.Host.Step();
+
+        Assert.Equal(over, ui.EventSystem.IsPointerOverGameObject());
+    }
+
+    [Fact]
+    public void Each_finger_and_the_mouse_have_their_own_answer()
+    {
+        using var ui = new UiScene();
+        ui.Image("Panel", new(300f, 300f), new(200f, 200f));
+
+        ui.Host.Input.MoveMouse(s_away);
+        ui.Host.Step();
+        Assert.False(ui.EventSystem.IsPointerOverGameObject());
+
+        ui.Host.Input.TouchDown(4, new(300f, 300f));
+        ui.Host.Input.TouchDown(9, s_away);
+        ui.Host.Step();
+        Assert.True(ui.EventSystem.IsPointerOverGameObject(4));
+        Assert.False(ui.EventSystem.IsPointerOverGameObject(9));
+        Assert.False(ui.EventSystem.IsPointerOverGameObject(5), "a finger that is not touching");
+        Assert.True(ui.EventSystem.IsPointerOverGameObject(), "the first finger moves the mouse");
+
+        ui.Host.Input.TouchMove(4, s_away);
+        ui.Host.Input.TouchMove(9, new(300f, 300f));
+        ui.Host.Step();
+        Assert.False(ui.EventSystem.IsPointerOverGameObject(4));
+        Assert.True(ui.EventSystem.IsPointerOverGameObject(9));
+    }
+
+    [Theory]
+    [InlineData("mouse", "button", "button", true, 1)]
+    [InlineData("mouse", "label", "label", true, 1)]
+    [InlineData("mouse", "button", "away", true, 0)]
+    [InlineData("mouse", "button", "panel", true, 0)]
+    [InlineData("mouse", "away", "button", true, 0)]
+    [InlineData("mouse", "button", "button", false, 0)]
+    [InlineData("one frame", "button", "button", true, 1)]
+    [InlineData("one frame", "button", "button", false, 0)]
+    [InlineData("finger", "button", "label", true, 1)]
+    [InlineData("finger", "button", "away", true, 0)]
+    [InlineData("finger cancelled", "button", "button", true, 0)]
+    public void A_click_is_a_press_and_a_release_on_an_interactable_button(string pointer, string pressAt, string releaseAt, bool interactable, int clicks)
+    {
+        using var ui = new UiScene();
+        var (button, counter) = ButtonWithLabel(ui);
+        ui.Image("Panel", s_onPanel, new(100f, 100f));
+        button.Interactable = interactable;
+        var input = ui.Host.Input;
+
+        switch (pointer)
+        {
+            case "mouse":
+                ui.Press(At(pressAt));
+                ui.Release(At(releaseAt));
+                break;
+            case "one frame":
+                input.MoveMouse(At(pressAt));
+                input.PressMouse();
+                input.ReleaseMouse();
+                ui.Host.Step();
+                break;
+            default:
+                input.TouchDown(2, At(pressAt));
+                ui.Host.Step();
+                input.TouchMove(2, At(releaseAt));
+                if (pointer == "finger")
+                {
+                    input.TouchUp(2);
+                }
+                else
+                {
+                    input.TouchCancel(2);
+                }
+                ui.Host.Step();
+                break;
+        }
+
+        Assert.Equal(clicks, counter.Count);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_button_deactivated_while_held_does_not_click()
+    {
+        using var ui = new UiScene();
+        var (button, counter) = ButtonWithLabel(ui);
+        ui.Press(s_onButton);
+        button.GameObject.SetActive(false);
+        button.GameObject.SetActive(true);
+        ui.Release(s_onButton);
+
+        Assert.Equal(0, counter.Count);
+    }
+
+    [Fact]
+    public void Two_fingers_click_two_buttons_independently()
+    {
+        using var ui = new UiScene();
+        var left = ui.Button("Left", new(200f, 200f), new(100f, 100f));
+        var right = ui.Button("Right", new(600f, 200f), new(100f, 100f));
+        var clicks = new List<string>();
+        left.OnClick.AddListener(() => clicks.Add("left"));
+        right.OnClick.AddListener(() => clicks.Add("right"));
+        var input = ui.Host.Input;
+
+        input.TouchDown(1, new(200f, 200f));
+        input.TouchDown(2, new(600f, 200f));
+        ui.Host.Step();
+        Assert.True(left.IsPressed && right.IsPressed);
+        input.TouchUp(2);
+        ui.Host.Step();
+        input.TouchUp(1);
+        ui.Host.Step();
+
+        Assert.Equal(["right", "left"], clicks);
+    }
+
+    [Fact]
+    public void A_held_button_dips_and_darkens_and_a_disabled_one_greys_out()
+    {
+        using var ui = new UiScene();
+        var (button, _) = ButtonWithLabel(ui);
+        Assert.Equal((ColorBlock.Default.Normal, 1f), (button.CurrentTint, button.CurrentScale));
+
+        ui.Press(s_onButton);
+        Assert.Equal((ColorBlock.Default.Pressed, 0.94f), (button.CurrentTint, button.CurrentScale));
+
+        ui.Release(s_away);
+        Assert.Equal((ColorBlock.Default.Normal, 1f), (button.CurrentTint, button.CurrentScale));
+
+        button.Interactable = false;
+        ui.Press(s_onButton);
+        Assert.Equal((ColorBlock.Default.Disabled, 1f), (button.CurrentTint, button.CurrentScale));
+        Assert.Same(button.GetComponent<Image>(), button.TargetGraphic);
+    }
+
+    [Theory]
+    [InlineData("button", true)]
+    [InlineData("disabled button", true)]
+    [InlineData("plain image", true)]
+    [InlineData("label only", false)]
+    [InlineData("nothing", false)]
+    public void The_interface_keeps_presses_that_land_on_it_from_the_world(string target, bool taken)
+    {
+        using var ui = new UiScene();
+        var (button, _) = ButtonWithLabel(ui);
+        button.Interactable = target != "disabled button";
+        var image = ui.Image("Backdrop", new(800f, 800f), new(100f, 100f));
+        image.GameObject.AddComponent<Label>();
+        image.RaycastTarget = target == "plain image";
+        var at = target switch
+        {
+            "nothing" => new Vector2(900f, 1500f),
+            "plain image" or "label only" => new Vector2(800f, 800f),
+            _ => s_onButton,
+        };
+
+        ui.Host.Input.MoveMouse(at);
+        ui.Host.Input.PressMouse();
+        ui.Host.Input.BeginFrame();
+
+        Assert.Equal(taken, ui.Host.Pointer.Dispatch());
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, "Second")]
+    [InlineData(0, 0, true, "First")]
+    [InlineData(5, 0, false, "First")]
+    [InlineData(0, 5, false, "Second")]
+    [InlineData(-1, -1, true, "First")]
+    public void The_topmost_of_overlapping_buttons_takes_the_press(int firstOrder, int secondOrder, bool secondMovedBehind, string expected)
+    {
+        using var ui = new UiScene();
+        ui.Canvas.GameObject.SetActive(false);
+        var clicked = new List<string>();
+        foreach (var (name, order) in new[] { ("First", firstOrder), ("Second", secondOrder) })
+        {
+            var canvas = new GameObject(name + "Canvas").AddComponent<Canvas>();
+            canvas.SortingOrder = order;
+            ui.Button(name, new(500f, 500f), new(200f, 200f), canvas.Transform).OnClick.AddListener(() => clicked.Add(name));
+        }
+        if (secondMovedBehind)
+        {
+            GameObject.Find("SecondCanvas")!.Transform.SetAsFirstSibling();
+        }
+
+        ui.Tap(new(520f, 480f));
+
+        Assert.Equal([expected], clicked);
+    }
+
+    [Fact]
+    public void Later_siblings_on_one_canvas_are_in_front()
+    {
+        using var ui = new UiScene();
+        var back = ui.Button("Back", new(500f, 500f), new(200f, 200f));
+        var front = ui.Button("Front", new(500f, 500f), new(200f, 200f));
+        ui.Tap(new(500f, 500f));
+        Assert.Same(front.GameObject, ui.EventSystem.CurrentSelectedGameObject);
+
+        front.Transform.SetAsFirstSibling();
+        ui.Tap(new(500f, 500f));
+        Assert.Same(back.GameObject, ui.EventSystem.CurrentSelectedGameObject);
+    }
+
+    [Fact]
+    public void Pressing_a_button_selects_it_until_a_press_elsewhere_or_it_goes()
+    {
+        using var ui = new UiScene();
+        var (button, _) = ButtonWithLabel(ui);
+        ui.Image("Panel", new(800f, 800f), new(100f, 100f));
+        var events = ui.EventSystem;
+
+        ui.Press(s_onButton);
+        Assert.Same(button.GameObject, events.CurrentSelectedGameObject);
+        ui.Release(s_onButton);
+        Assert.Same(button.GameObject, events.CurrentSelectedGameObject);
+
+        ui.Tap(new(800f, 800f));
+        Assert.Null(events.CurrentSelectedGameObject);
+
+        ui.Tap(s_onButton);
+        ui.Tap(new(900f, 1500f));
+        Assert.Null(events.CurrentSelectedGameObject);
+
+        ui.Tap(s_onButton);
+        button.GameObject.SetActive(false);
+        ui.Host.Step();
+        button.GameObject.SetActive(true);
+        Assert.Null(events.CurrentSelectedGameObject);
+
+        ui.Tap(s_onButton);
+        EngineObject.Destroy(button.GameObject);
+        ui.Host.Step();
+        Assert.Null(events.CurrentSelectedGameObject);
+    }
+
+    [Fact]
+    public void The_current_event_system_is_the_first_active_enabled_one()
+    {
+        using var ui = new UiScene();
+        var second = new GameObject("EventSystem").AddComponent<EventSystem>();
+        Assert.Same(ui.EventSystem, EventSystem.Current);
+
+        ui.EventSystem.Enabled = false;
+        Assert.Same(second, EventSystem.Current);
+
+        second.GameObject.SetActive(false);
+        Assert.Null(EventSystem.Current);
+    }
+
+    [Fact]
+    public void Hit_testing_and_dispatch_allocate_nothing_once_warm()
+    {
+        using var ui = new UiScene();
+        for (var i = 0; i < 20; i++)
+        {
+            ui.Button("Button" + i, new(100f + (40f * i), 300f), new(120f, 120f)).OnClick.AddListener(static () => { });
+        }
+        var input = ui.Host.Input;
+        long allocated = 0;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            input.MoveMouse(new(100f + (frame % 50 * 20f), 300f));
+            if (frame % 3 == 0)
+            {
+                input.PressMouse();
+            }
+            else if (frame % 3 == 2)
+            {
+                input.ReleaseMouse();
+            }
+            input.BeginFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ui.Host.Pointer.Dispatch();
+            _ = EventSystem.Current!.IsPointerOverGameObject();
+            if (frame >= 100)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A button with a label child over its right half and a caption drawn over its left half, counting clicks.</summary>
+    private static (Button Button, Counter Clicks) ButtonWithLabel(UiScene ui)
+    {
+        var button = ui.Button("Button", new(300f, 300f), new(200f, 100f));
+        var label = ui.Element("Label", button.Transform);
+        label.AnchoredPosition = new(50f, 0f);
+        label.GameObject.AddComponent<Label>().Text = "Play";
+        var caption = ui.Element("Caption");
+        caption.AnchorMin = caption.AnchorMax = Vector2.Zero;
+        caption.AnchoredPosition = s_onButton;
+        caption.GameObject.AddComponent<Label>().Text = "Go";
+        var counter = new Counter();
+        button.OnClick.AddListener(counter.Add);
+        return (button, counter);
+    }
+
+    private static Vector2 At(string place) => place switch
+    {
+        "button" => s_onButton,
+        "label" => s_onLabel,
+        "panel" => s_onPanel,
+        _ => s_away,
+    };
+
+    private sealed class Counter
+    {
+        public int Count { get; private set; }
+
+        public void Add() => Count++;
+    }
+}

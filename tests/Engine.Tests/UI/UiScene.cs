@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>A host with a screen-filling canvas and an event system, and helpers to author elements and press them.</summary>
+internal sealed class UiScene : IDisposable
+{
+    public UiScene(int width = 1080, int height = 1920)
+    {
+        Host = new GameHost(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        EventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
+    }
+
+    public GameHost Host { get; }
+
+    public Canvas Canvas { get; }
+
+    public EventSystem EventSystem { get; }
+
+    /// <summary>An empty element under <paramref name="parent"/> (the canvas by default), with the default layout.</summary>
+    public RectTransform Element(string name, Transform? parent = null)
+    {
+        var rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetParent(parent ?? Canvas.Transform, false);
+        return rect;
+    }
+
+    /// <summary>An image centred on <paramref name="center"/> in screen pixels, anchored to the lower-left corner of its parent.</summary>
+    public Image Image(string name, Vector2 center, Vector2 size, Transform? parent = null)
+    {
+        var rect = Element(name, parent);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return rect.GameObject.AddComponent<Image>();
+    }
+
+    /// <summary>An image with a button, as a scene author makes one.</summary>
+    public Button Button(string name, Vector2 center, Vector2 size, Transform? parent = null) =>
+        Image(name, center, size, parent).GameObject.AddComponent<Button>();
+
+    public void Press(Vector2 at)
+    {
+        Host.Input.MoveMouse(at);
+        Host.Input.PressMouse();
+        Host.Step();
+    }
+
+    public void Release(Vector2 at)
+    {
+        Host.Input.MoveMouse(at);
+        Host.Input.ReleaseMouse();
+        Host.Step();
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
