@@ -32,15 +32,21 @@ public sealed class MeshCollider : Component
         }
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
-        if (!MeetsBox(mesh.Bounds, origin, direction, maxDistance))
+        if (!MeetsBox(mesh.Bounds, origin, direction, maxDistance)
+            || !NearestTriangle(mesh, origin, direction, maxDistance, out var triangle, out var distance, out var weights))
         {
             return false;
         }
+        hit = Describe(ray, mesh, toWorld, triangle, distance, weights);
+        return true;
+    }
+
+    /// <summary>The first index of the nearest triangle met within <paramref name="maxDistance"/>; triangles with indices outside the vertices are skipped.</summary>
+    private static bool NearestTriangle(Mesh mesh, Vector3 origin, Vector3 direction, float maxDistance, out int triangle, out float distance, out Vector2 weights)
+    {
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
-        var best = maxDistance;
-        var bestTriangle = -1;
-        var bestWeights = Vector2.Zero;
+        (triangle, distance, weights) = (-1, maxDistance, Vector2.Zero);
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
@@ -48,18 +54,13 @@ public sealed class MeshCollider : Component
             {
                 continue;
             }
-            if (MeetsTriangle(origin, direction, vertices[i0], vertices[i1], vertices[i2], out var distance, out var weights)
-                && (distance < best || (bestTriangle < 0 && distance <= best)))
+            if (MeetsTriangle(origin, direction, vertices[i0], vertices[i1], vertices[i2], out var d, out var w)
+                && (d < distance || (triangle < 0 && d <= distance)))
             {
-                (best, bestTriangle, bestWeights) = (distance, t, weights);
+                (triangle, distance, weights) = (t, d, w);
             }
         }
-        if (bestTriangle < 0)
-        {
-            return false;
-        }
-        hit = Describe(ray, mesh, toWorld, bestTriangle, best, bestWeights);
-        return true;
+        return triangle >= 0;
     }
 
     private RaycastHit Describe(Ray ray, Mesh mesh, Matrix4x4 toWorld, int triangle, float distance, Vector2 weights)

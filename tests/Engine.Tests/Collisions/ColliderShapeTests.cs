@@ -9,6 +9,7 @@ public sealed class ColliderShapeTests
     [Theory]
     [InlineData(0f, 1f, 1f, false)]
     [InlineData(45f, 1f, 1f, true)]
+    [InlineData(45f, 0f, 1.5f, false)]
     [InlineData(90f, 1f, 1f, false)]
     [InlineData(0f, 0f, 1.5f, false)]
     [InlineData(90f, 0f, 1.5f, true)]
@@ -55,34 +56,26 @@ public sealed class ColliderShapeTests
         Assert.True(world.EnterOnNextStep(child, target));
     }
 
+    // The 3-4-5 cases touch exactly at a slant, where the world-aligned boxes around the shapes overlap.
     [Theory]
-    [InlineData("box", "box", 1f, false)]
-    [InlineData("box", "box", 0.99f, true)]
-    [InlineData("circle", "circle", 1f, false)]
-    [InlineData("circle", "circle", 0.99f, true)]
-    [InlineData("box", "circle", 1f, false)]
-    [InlineData("box", "circle", 0.99f, true)]
-    public void Shapes_that_only_touch_at_an_edge_do_not_overlap(string first, string second, float apart, bool touches)
+    [InlineData("box", 1f, "box", 1f, 1f, 0f, false)]
+    [InlineData("box", 1f, "box", 1f, 0.99f, 0f, true)]
+    [InlineData("circle", 0.5f, "circle", 0.5f, 1f, 0f, false)]
+    [InlineData("circle", 2.5f, "circle", 2.5f, 3f, 4f, false)]
+    [InlineData("circle", 2.5f, "circle", 2.5f, 3f, 3.9f, true)]
+    [InlineData("box", 1f, "circle", 0.5f, 1f, 0f, false)]
+    [InlineData("box", 1f, "circle", 0.5f, 0.99f, 0f, true)]
+    [InlineData("box", 2f, "circle", 5f, 4f, 5f, false)]
+    [InlineData("box", 2f, "circle", 5f, 4f, 4.9f, true)]
+    public void Shapes_that_only_touch_do_not_overlap(string first, float firstSize, string second, float secondSize, float x, float y, bool touches)
     {
         using var world = new TriggerWorld();
-        Collider2D Make(string kind, string name, float x) => kind == "box" ? world.Box(name, x, 0f) : world.Circle(name, x, 0f);
-        var a = Make(first, "a", 0f);
-        var b = Make(second, "b", apart);
+        Collider2D Make(string kind, string name, float size, float px, float py) =>
+            kind == "box" ? world.Box(name, px, py, size, size) : world.Circle(name, px, py, size);
+        var a = Make(first, "a", firstSize, 0f, 0f);
+        var b = Make(second, "b", secondSize, x, y);
 
         Assert.Equal(touches, world.EnterOnNextStep(a, b));
-    }
-
-    [Fact]
-    public void A_box_near_a_circle_diagonally_is_apart_until_the_circle_reaches_its_corner()
-    {
-        using var world = new TriggerWorld();
-        var box = world.Box("box", 0f, 0f);
-        // Both axes' projections overlap, yet the circle is still about 0.05 short of the corner at (0.5, 0.5).
-        var circle = world.Circle("circle", 0.85f, 0.85f, radius: 0.45f);
-        Assert.False(world.EnterOnNextStep(box, circle));
-
-        circle.Transform.Position = new Vector3(0.75f, 0.75f, 0f);
-        Assert.True(world.EnterOnNextStep(box, circle));
     }
 
     [Fact]

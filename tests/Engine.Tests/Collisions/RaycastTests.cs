@@ -65,6 +65,28 @@ public sealed class RaycastTests
     }
 
     [Theory]
+    [InlineData(-10f, 1f, 9.5f, 1)]
+    [InlineData(10f, -1f, 9.5f, 0)]
+    public void Of_a_closed_mesh_the_face_nearest_along_the_ray_is_hit(float originZ, float directionZ, float distance, int face)
+    {
+        using var host = new GameHost();
+        var go = new GameObject("slab");
+        // Two faces of a slab, the far one (z = 0.5) listed first; face 0 has v = 0, face 1 has v = 1.
+        go.AddComponent<MeshCollider>().SharedMesh = new Mesh
+        {
+            Vertices = [new(-1f, -1f, 0.5f), new(1f, -1f, 0.5f), new(0f, 1f, 0.5f), new(-1f, -1f, -0.5f), new(1f, -1f, -0.5f), new(0f, 1f, -0.5f)],
+            UV = [new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, 1f), new(1f, 1f), new(0.5f, 1f)],
+            Triangles = [0, 1, 2, 3, 4, 5],
+        };
+
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0f, 0f, originZ), new Vector3(0f, 0f, directionZ)), out var hit));
+
+        Assert.Equal(distance, hit.Distance, 1e-4f);
+        Assert.Equal(face, hit.TriangleIndex);
+        Assert.Equal(face, hit.TextureCoord.Y, 1e-5f);
+    }
+
+    [Theory]
     [InlineData("both", "front", 8f)]
     [InlineData("front disabled", "back", 10f)]
     [InlineData("front inactive", "back", 10f)]
