@@ -11,11 +11,14 @@ namespace Engine.Collisions;
 /// </remarks>
 internal sealed class ContactSolver(GameHost host)
 {
+    // Overlapping pairs by the colliders' instance ids: the last step's, and the one being recorded.
     private HashSet<long> _previous = [];
     private HashSet<long> _current = [];
     private Collider2D[] _colliders = [];
     private ColliderShape[] _shapes = [];
     private int[] _sweep = [];
+
+    // This step's overlapping pairs as two hierarchy indices, and whether each began to overlap on this step.
     private long[] _pairs = new long[16];
     private bool[] _started = new bool[16];
     private int _count;
