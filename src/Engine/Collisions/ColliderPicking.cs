@@ -9,11 +9,60 @@ namespace Engine.Collisions;
 internal static class ColliderPicking
 {
     /// <summary>The enabled 2D or mesh collider under <paramref name="screenPoint"/> drawn in front (sorting layer, sorting order, then nearest the camera), or null.</summary>
+    /// <remarks>
+    /// Nearness is the distance along the camera's forward axis, of the object for a 2D collider and of the hit point for a
+    /// mesh, so both kinds compare on one scale. The sorting comes from the renderer on the collider's object or the
+    /// nearest parent with one; without any, the collider sorts as "Default", order 0.
+    /// </remarks>
     public static Component? PickTopmost(GameHost host, Camera camera, Vector2 screenPoint)
     {
-        _ = host;
-        _ = camera;
-        _ = screenPoint;
-        return null;
+        var screen = screenPoint.WithZ();
+        var worldPoint = camera.ScreenToWorldPoint(screen).XY();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        Component? best = null;
+        var bestRank = default(DrawRank);
+        var colliders = host.Contacts.Colliders.Colliders2D;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsLive && collider.OverlapPoint(worldPoint))
+            {
+                Consider(host, collider, Vector3.Dot(collider.Transform.Position - eye, forward), ref best, ref bestRank);
+            }
+        }
+        var ray = camera.ScreenPointToRay(screen);
+        var meshes = host.Contacts.Colliders.MeshColliders;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            if (mesh.IsLive && mesh.Raycast(ray, float.PositiveInfinity, out var hit))
+            {
+                Consider(host, mesh, Vector3.Dot(hit.Point - eye, forward), ref best, ref bestRank);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Keeps <paramref name="candidate"/> when it is drawn in front of the best so far; on a tie the earlier one stays.</summary>
+    private static void Consider(GameHost host, Component candidate, float depth, ref Component? best, ref DrawRank bestRank)
+    {
+        var renderer = candidate.GetComponentInParent<Renderer>();
+        var rank = renderer is null
+            ? new DrawRank(host.SortingLayers.RankOf("Default"), 0, depth)
+            : new DrawRank(renderer.SortingLayerRank, renderer.SortingOrder, depth);
+        if (best is null || rank.IsInFrontOf(bestRank))
+        {
+            best = candidate;
+            bestRank = rank;
+        }
+    }
+
+    private readonly record struct DrawRank(int Layer, int Order, float Depth)
+    {
+        public bool IsInFrontOf(DrawRank other) =>
+            Layer != other.Layer ? Layer > other.Layer
+            : Order != other.Order ? Order > other.Order
+            : Depth < other.Depth;
     }
 }
