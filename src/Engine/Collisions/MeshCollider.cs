@@ -24,7 +24,7 @@ public sealed class MeshCollider : Component
     internal bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var mesh = SharedMesh;
+        var mesh = SharedMesh ?? GameObject.GetComponent<MeshFilter>()?.Mesh;
         var toWorld = Transform.LocalToWorldMatrix;
         if (mesh is null || !Matrix4x4.Invert(toWorld, out var toLocal))
         {

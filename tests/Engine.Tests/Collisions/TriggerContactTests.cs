@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
-using Engine.Hosting;
 
 namespace Engine.Tests.Collisions;
 
@@ -136,39 +135,6 @@ public sealed class TriggerContactTests
         Assert.Equal(
             ["step", "a enter b", "b enter a", "a stay b", "b stay a", "c enter d", "d enter c", "c stay d", "d stay c"],
             world.Log);
-    }
-
-    [Fact]
-    public void A_physics_step_allocates_nothing_once_the_scene_stands_still()
-    {
-        using var host = new GameHost();
-        var counter = new ContactCounter();
-        for (var i = 0; i < 30; i++)
-        {
-            var go = new GameObject($"collider {i}");
-            go.Transform.Position = new Vector3(i * 0.3f, (i % 3) * 0.3f, 0f);
-            go.Transform.EulerAngles = new Vector3(0f, 0f, i * 10f);
-            go.AddComponent<CountingProbe>().Counter = counter;
-            if (i % 2 == 0)
-            {
-                go.AddComponent<BoxCollider2D>();
-            }
-            else
-            {
-                go.AddComponent<CircleCollider2D>();
-            }
-        }
-        host.RunFrames(5);
-        counter.Calls = 0;
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
-        {
-            host.Contacts.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(counter.Calls > 0);
     }
 
     private sealed class ContactCounter

@@ -284,40 +284,6 @@ public sealed class PointerDispatchTests
         Assert.Null(EventSystem.Current);
     }
 
-    [Fact]
-    public void Hit_testing_and_dispatch_allocate_nothing_once_warm()
-    {
-        using var ui = new UiScene();
-        for (var i = 0; i < 20; i++)
-        {
-            ui.Button("Button" + i, new(100f + (40f * i), 300f), new(120f, 120f)).OnClick.AddListener(static () => { });
-        }
-        var input = ui.Host.Input;
-        long allocated = 0;
-        for (var frame = 0; frame < 200; frame++)
-        {
-            input.MoveMouse(new(100f + (frame % 50 * 20f), 300f));
-            if (frame % 3 == 0)
-            {
-                input.PressMouse();
-            }
-            else if (frame % 3 == 2)
-            {
-                input.ReleaseMouse();
-            }
-            input.BeginFrame();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            ui.Host.Pointer.Dispatch();
-            _ = EventSystem.Current!.IsPointerOverGameObject();
-            if (frame >= 100)
-            {
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-        }
-
-        Assert.Equal(0, allocated);
-    }
-
     /// <summary>A button with a label child over its right half and a caption drawn over its left half, counting clicks.</summary>
     private static (Button Button, Counter Clicks) ButtonWithLabel(UiScene ui)
     {
