@@ -53,6 +53,11 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
+    /// <summary>The component has just been attached to its object, before any wake-up; the object may still be held back from waking by a scene load.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     /// <summary>The object has become active for the first time.</summary>
     internal virtual void RunAwake()
     {

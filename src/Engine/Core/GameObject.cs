@@ -109,6 +109,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        component.OnAttached();
         Host.Objects.OnComponentAdded(component);
         return component;
     }

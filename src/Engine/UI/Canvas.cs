@@ -37,6 +37,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas's own rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
+    /// <summary>Fits at once, so elements laid out while a scene is still being built see the whole screen.</summary>
+    internal override void OnAttached() => FitScreen();
+
     /// <inheritdoc/>
     protected override void OnEnable()
     {

@@ -182,9 +182,10 @@ public sealed class RectTransformTests
     }
 
     [Fact]
-    public void A_canvas_built_with_its_scene_lays_out_its_children_when_it_wakes()
+    public void A_canvas_built_with_its_scene_fills_the_screen_while_the_scene_is_still_being_built()
     {
         RectTransform? backdrop = null;
+        var cornersWhileBuilding = new Vector3[4];
         using var host = new Engine.Hosting.GameHost(new()
         {
             Scenes = [new SceneDefinition("Menu", () =>
@@ -195,6 +196,7 @@ public sealed class RectTransformTests
             backdrop.AnchorMin = Vector2.Zero;
             backdrop.AnchorMax = Vector2.One;
             backdrop.SizeDelta = Vector2.Zero;
+            backdrop.GetWorldCorners(cornersWhileBuilding);
         })]
         });
 
@@ -204,6 +206,7 @@ public sealed class RectTransformTests
         backdrop!.GetWorldCorners(corners);
         AssertNear(Vector2.Zero, corners[0]);
         AssertNear(new(1080f, 1920f), corners[2]);
+        AssertNear(new(1080f, 1920f), cornersWhileBuilding[2]);
     }
 
     private static void AssertNear(Vector2 expected, Vector3 actual)
