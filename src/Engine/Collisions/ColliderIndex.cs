@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 
 namespace Engine.Collisions;
@@ -5,52 +6,13 @@ namespace Engine.Collisions;
 /// <summary>The 2D and mesh colliders on active objects, in hierarchy order, rebuilt only when the scene graph changes.</summary>
 internal sealed class ColliderIndex(GameHost host)
 {
-    private readonly List<Collider2D> _colliders2D = [];
-    private readonly List<MeshCollider> _meshColliders = [];
+    private readonly ActiveComponentList<Collider2D> _colliders2D = new(host.Objects);
+    private readonly ActiveComponentList<MeshCollider> _meshColliders = new(host.Objects);
 
-    /// <summary>The scene-graph version the lists were built from.</summary>
-    public int Version { get; private set; } = -1;
+    /// <summary>The scene-graph version <see cref="Colliders2D"/> was built from; read the list first to bring it up to date.</summary>
+    public int Version => _colliders2D.Version;
 
-    public List<Collider2D> Colliders2D
-    {
-        get
-        {
-            Refresh();
-            return _colliders2D;
-        }
-    }
+    public List<Collider2D> Colliders2D => _colliders2D.Items;
 
-    public List<MeshCollider> MeshColliders
-    {
-        get
-        {
-            Refresh();
-            return _meshColliders;
-        }
-    }
-
-    private void Refresh()
-    {
-        // Reading the components first brings the registry's version up to date.
-        var components = host.Objects.ActiveComponents;
-        if (Version == host.Objects.Version)
-        {
-            return;
-        }
-        Version = host.Objects.Version;
-        _colliders2D.Clear();
-        _meshColliders.Clear();
-        foreach (var component in components)
-        {
-            switch (component)
-            {
-                case Collider2D collider:
-                    _colliders2D.Add(collider);
-                    break;
-                case MeshCollider mesh:
-                    _meshColliders.Add(mesh);
-                    break;
-            }
-        }
-    }
+    public List<MeshCollider> MeshColliders => _meshColliders.Items;
 }

@@ -6,10 +6,9 @@ namespace Engine.Hosting;
 /// <remarks>Each phase walks a copy taken at its start, so behaviours added, removed or re-parented meanwhile never disturb it.</remarks>
 internal sealed class BehaviourLists(GameHost host)
 {
-    private readonly List<Behaviour> _update = [];
-    private readonly List<Behaviour> _fixedUpdate = [];
+    private readonly ActiveComponentList<Behaviour> _update = new(host.Objects, static b => b.Traits.Update);
+    private readonly ActiveComponentList<Behaviour> _fixedUpdate = new(host.Objects, static b => b.Traits.FixedUpdate);
     private Behaviour[] _snapshot = new Behaviour[64];
-    private int _version = -1;
 
     public void RunUpdates() => Run(_update, fixedStep: false);
 
@@ -28,9 +27,9 @@ internal sealed class BehaviourLists(GameHost host)
     }
 
     /// <summary>Calls every started, active and enabled behaviour of the list that was there when the phase began.</summary>
-    private void Run(List<Behaviour> list, bool fixedStep)
+    private void Run(ActiveComponentList<Behaviour> list, bool fixedStep)
     {
-        var count = Snapshot(list);
+        var count = Snapshot(list.Items);
         for (var i = 0; i < count; i++)
         {
             var b = _snapshot[i];
@@ -52,39 +51,11 @@ internal sealed class BehaviourLists(GameHost host)
 
     private int Snapshot(List<Behaviour> list)
     {
-        Refresh();
         if (_snapshot.Length < list.Count)
         {
             _snapshot = new Behaviour[Math.Max(list.Count, _snapshot.Length * 2)];
         }
         list.CopyTo(_snapshot);
         return list.Count;
-    }
-
-    private void Refresh()
-    {
-        var components = host.Objects.ActiveComponents;
-        if (_version == host.Objects.Version)
-        {
-            return;
-        }
-        _version = host.Objects.Version;
-        _update.Clear();
-        _fixedUpdate.Clear();
-        foreach (var c in components)
-        {
-            if (c is not Behaviour b)
-            {
-                continue;
-            }
-            if (b.Traits.Update)
-            {
-                _update.Add(b);
-            }
-            if (b.Traits.FixedUpdate)
-            {
-                _fixedUpdate.Add(b);
-            }
-        }
     }
 }

@@ -52,6 +52,9 @@ public sealed class GameHost : IDisposable
         SortingLayers = new SortingLayers(Options.SortingLayers);
         Web = new MainThreadQueue();
         _behaviours = new BehaviourLists(this);
+        Cameras = new ActiveComponentList<Camera>(Objects);
+        Renderers = new ActiveComponentList<Renderer>(Objects);
+        SpriteMasks = new ActiveComponentList<SpriteMask>(Objects);
     }
 
     /// <summary>The host that the static facades use on this thread.</summary>
@@ -106,10 +109,12 @@ public sealed class GameHost : IDisposable
 
     internal ParticleSimulator Particles { get; }
 
-    /// <summary>The main camera found last, and the scene-graph version it was found in.</summary>
-    internal Camera? MainCamera { get; set; }
+    /// <summary>The cameras, renderers and sprite masks on active objects, for the main camera and the drawing order.</summary>
+    internal ActiveComponentList<Camera> Cameras { get; }
 
-    internal int MainCameraVersion { get; set; } = -1;
+    internal ActiveComponentList<Renderer> Renderers { get; }
+
+    internal ActiveComponentList<SpriteMask> SpriteMasks { get; }
 
     /// <summary>Work finished on other threads, handed back to the frame loop.</summary>
     internal MainThreadQueue Web { get; }

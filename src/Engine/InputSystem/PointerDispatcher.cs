@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;
 
@@ -18,30 +19,23 @@ internal sealed class PointerDispatcher(GameHost host)
     private readonly List<PointerPress> _presses = [];
     private int _targetsVersion = -1;
     private Graphic? _mouseHit;
-    private EventSystem? _eventSystem;
-    private int _eventSystemVersion = -1;
+    private readonly ActiveComponentList<EventSystem> _eventSystems = new(host.Objects);
+    private readonly ActiveComponentList<Graphic> _graphics = new(host.Objects);
 
     /// <summary>The first active, enabled event system, found again only when the scene graph changed or it stopped being one.</summary>
     public EventSystem? CurrentEventSystem
     {
         get
         {
-            var components = host.Objects.ActiveComponents;
-            if (_eventSystemVersion == host.Objects.Version && _eventSystem is { IsActiveAndEnabled: true })
+            var systems = _eventSystems.Items;
+            for (var i = 0; i < systems.Count; i++)
             {
-                return _eventSystem;
-            }
-            _eventSystem = null;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is EventSystem { IsActiveAndEnabled: true } found)
+                if (systems[i].IsActiveAndEnabled)
                 {
-                    _eventSystem = found;
-                    break;
+                    return systems[i];
                 }
             }
-            _eventSystemVersion = host.Objects.Version;
-            return _eventSystem;
+            return null;
         }
     }
 
@@ -196,18 +190,18 @@ internal sealed class PointerDispatcher(GameHost host)
     /// <summary>Lists the graphics on canvases, in hierarchy order, when the scene graph has changed.</summary>
     private void RefreshTargets()
     {
-        var components = host.Objects.ActiveComponents;
-        if (_targetsVersion == host.Objects.Version)
+        var graphics = _graphics.Items;
+        if (_targetsVersion == _graphics.Version)
         {
             return;
         }
-        _targetsVersion = host.Objects.Version;
+        _targetsVersion = _graphics.Version;
         _targets.Clear();
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < graphics.Count; i++)
         {
-            if (components[i] is Graphic graphic && graphic.Canvas is { } canvas)
+            if (graphics[i].Canvas is { } canvas)
             {
-                _targets.Add(new Target(graphic, canvas));
+                _targets.Add(new Target(graphics[i], canvas));
             }
         }
     }

@@ -49,23 +49,15 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var host = GameHost.Current;
-            var cached = host.MainCamera;
-            if (cached is { IsActiveAndEnabled: true, IsDestroyed: false } && host.MainCameraVersion == host.Objects.Version && cached.CompareTag("MainCamera"))
+            var cameras = GameHost.Current.Cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                return cached;
-            }
-            host.MainCamera = null;
-            foreach (var c in host.Objects.ActiveComponents)
-            {
-                if (c is Camera { IsActiveAndEnabled: true, IsDestroyed: false } camera && camera.CompareTag("MainCamera"))
+                if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera && camera.CompareTag("MainCamera"))
                 {
-                    host.MainCamera = camera;
-                    break;
+                    return camera;
                 }
             }
-            host.MainCameraVersion = host.Objects.Version;
-            return host.MainCamera;
+            return null;
         }
     }
 

@@ -18,10 +18,10 @@ public static class DrawOrder
         into.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        var components = host.Objects.ActiveComponents;
-        for (var i = 0; i < components.Count; i++)
+        var renderers = host.Renderers.Items;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } renderer && Sees(camera, renderer))
+            if (renderers[i] is { Enabled: true, IsDestroyed: false } renderer && Sees(camera, renderer))
             {
                 renderer.DrawRank = renderer.SortingLayerRank;
                 renderer.DrawDepth = Vector3.Dot(renderer.Bounds.Center - eye, forward);
@@ -35,10 +35,10 @@ public static class DrawOrder
     public static void CollectMasks(GameHost host, Camera camera, List<SpriteMask> into)
     {
         into.Clear();
-        var components = host.Objects.ActiveComponents;
-        for (var i = 0; i < components.Count; i++)
+        var masks = host.SpriteMasks.Items;
+        for (var i = 0; i < masks.Count; i++)
         {
-            if (components[i] is SpriteMask { IsDestroyed: false } mask && Sees(camera, mask))
+            if (masks[i] is { IsDestroyed: false } mask && Sees(camera, mask))
             {
                 into.Add(mask);
             }
