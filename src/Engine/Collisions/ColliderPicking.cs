@@ -21,14 +21,14 @@ internal static class ColliderPicking
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         Component? best = null;
-        var bestRank = default(DrawRank);
+        var bestKey = default(SortKey);
         var colliders = host.Contacts.Colliders.Colliders2D;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             if (collider.IsLive && collider.OverlapPoint(worldPoint))
             {
-                Consider(host, collider, Vector3.Dot(collider.Transform.Position - eye, forward), ref best, ref bestRank);
+                Consider(host, collider, Vector3.Dot(collider.Transform.Position - eye, forward), ref best, ref bestKey);
             }
         }
         var ray = camera.ScreenPointToRay(screen);
@@ -38,31 +38,21 @@ internal static class ColliderPicking
             var mesh = meshes[i];
             if (mesh.IsLive && mesh.Raycast(ray, float.PositiveInfinity, out var hit))
             {
-                Consider(host, mesh, Vector3.Dot(hit.Point - eye, forward), ref best, ref bestRank);
+                Consider(host, mesh, Vector3.Dot(hit.Point - eye, forward), ref best, ref bestKey);
             }
         }
         return best;
     }
 
     /// <summary>Keeps <paramref name="candidate"/> when it is drawn in front of the best so far; on a tie the earlier one stays.</summary>
-    private static void Consider(GameHost host, Component candidate, float depth, ref Component? best, ref DrawRank bestRank)
+    private static void Consider(GameHost host, Component candidate, float depth, ref Component? best, ref SortKey bestKey)
     {
         var renderer = candidate.GetComponentInParent<Renderer>();
-        var rank = renderer is null
-            ? new DrawRank(host.SortingLayers.RankOf("Default"), 0, depth)
-            : new DrawRank(renderer.SortingLayerRank, renderer.SortingOrder, depth);
-        if (best is null || rank.IsInFrontOf(bestRank))
+        var key = renderer is null ? new SortKey(host.SortingLayers.RankOf("Default"), 0, depth) : SortKey.Of(renderer, depth);
+        if (best is null || key.IsInFrontOf(bestKey))
         {
             best = candidate;
-            bestRank = rank;
+            bestKey = key;
         }
-    }
-
-    private readonly record struct DrawRank(int Layer, int Order, float Depth)
-    {
-        public bool IsInFrontOf(DrawRank other) =>
-            Layer != other.Layer ? Layer > other.Layer
-            : Order != other.Order ? Order > other.Order
-            : Depth < other.Depth;
     }
 }

@@ -23,8 +23,7 @@ public static class DrawOrder
         {
             if (renderers[i] is { Enabled: true, IsDestroyed: false } renderer && Sees(camera, renderer))
             {
-                renderer.DrawRank = renderer.SortingLayerRank;
-                renderer.DrawDepth = Vector3.Dot(renderer.Bounds.Center - eye, forward);
+                renderer.DrawKey = SortKey.Of(renderer, Vector3.Dot(renderer.Bounds.Center - eye, forward));
                 into.Add(renderer);
             }
         }
@@ -49,17 +48,7 @@ public static class DrawOrder
 
     private static int Compare(Renderer a, Renderer b)
     {
-        var byLayer = a.DrawRank.CompareTo(b.DrawRank);
-        if (byLayer != 0)
-        {
-            return byLayer;
-        }
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (byOrder != 0)
-        {
-            return byOrder;
-        }
-        var byDepth = b.DrawDepth.CompareTo(a.DrawDepth);
-        return byDepth != 0 ? byDepth : a.InstanceId.CompareTo(b.InstanceId);
+        var byKey = a.DrawKey.CompareBackToFront(b.DrawKey);
+        return byKey != 0 ? byKey : a.InstanceId.CompareTo(b.InstanceId);
     }
 }

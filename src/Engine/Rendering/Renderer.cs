@@ -8,13 +8,9 @@ public abstract class Renderer : Component
 {
     private string _sortingLayerName = "Default";
 
-    /// <summary>The sorting layer rank when the draw order was last collected.</summary>
+    /// <summary>The sort key when the draw order was last collected, kept so sorting reads it rather than recomputes it.</summary>
     [NonSerialized]
-    internal int DrawRank;
-
-    /// <summary>The distance along the camera's forward axis when the draw order was last collected.</summary>
-    [NonSerialized]
-    internal float DrawDepth;
+    internal SortKey DrawKey;
 
     /// <summary>Whether the renderer is drawn.</summary>
     public bool Enabled { get; set; } = true;
