@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Hosting;
+using Engine.Platform;
 
 namespace App;
 
@@ -33,7 +34,7 @@ internal static class Program
     private static int RunHeadless(AppOptions options)
     {
         var clock = Stopwatch.StartNew();
-        using var host = new GameHost(new HostOptions { DataDirectory = options.DataDir, ConsoleLog = true });
+        using var host = new GameHost(new HostOptions { DataDirectory = DataFolder.Resolve(options.DataDir), ConsoleLog = true });
         host.LoadFirstScene();
         var frames = 0;
         while ((options.Frames is null || frames < options.Frames) && !host.QuitRequested)

@@ -1,0 +1,34 @@
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Tests.Core;
+
+public sealed class LogTests
+{
+    [Fact]
+    public void Lines_carry_their_level_text_and_context_into_memory_and_log_txt()
+    {
+        var folder = Directory.CreateTempSubdirectory("log-test").FullName;
+        try
+        {
+            using (var host = new GameHost(new HostOptions { DataDirectory = folder }))
+            {
+                var canvas = new GameObject("WhiteCasing");
+                Debug.Log("upadate");
+                Debug.LogWarning("careful", canvas);
+                Debug.LogError("MeshCollider is missing\nsecond line", canvas);
+                Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], host.Log.Entries.Select(e => e.Level));
+                Assert.Equal("WhiteCasing", host.Log.Entries[1].ContextName);
+            }
+            var lines = File.ReadAllLines(Path.Combine(folder, "log.txt"));
+            Assert.Equal(3, lines.Length);
+            Assert.Matches(@"^\d{4}-\d\d-\d\dT\S+ INFO +upadate$", lines[0]);
+            Assert.EndsWith("WARNING careful [WhiteCasing]", lines[1]);
+            Assert.Contains("ERROR   MeshCollider is missing ⏎ second line [WhiteCasing]", lines[2]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
