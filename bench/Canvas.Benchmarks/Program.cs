@@ -1,0 +1,8 @@
+namespace Canvas.Benchmarks;
+
+internal static class Program
+{
+    private static void Main()
+    {
+    }
+}
