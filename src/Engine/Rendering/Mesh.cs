@@ -51,15 +51,16 @@ public sealed class Mesh : EngineObject
     }
 
     /// <summary>A flat rectangle in the xy plane centred on the origin, with u along +x and v along +y.</summary>
+    /// <remarks>Vertices go lower-left, upper-left, upper-right, lower-right, so 0 and 2 are opposite corners and 3 shares 2's x and 0's y.</remarks>
     public static Mesh CreateQuad(float width, float height, string name = "Quad")
     {
         float hw = width / 2f, hh = height / 2f;
         return new Mesh
         {
             Name = name,
-            Vertices = [new(-hw, -hh, 0f), new(hw, -hh, 0f), new(hw, hh, 0f), new(-hw, hh, 0f)],
-            UV = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)],
-            Triangles = [0, 2, 1, 0, 3, 2],
+            Vertices = [new(-hw, -hh, 0f), new(-hw, hh, 0f), new(hw, hh, 0f), new(hw, -hh, 0f)],
+            UV = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            Triangles = [0, 2, 3, 0, 1, 2],
         };
     }
 }
