@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace App;
 
 /// <summary>What the command line asked for.</summary>
@@ -10,4 +12,16 @@ internal sealed record AppOptions
     public int? Frames { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>Reachability the game sees; null asks the system.</summary>
+    public NetworkReachability? Network { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>The window's first size in pixels; null fits 9:16 to the monitor.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    public string? ArtSheet { get; init; }
+
+    public string? SoundSheet { get; init; }
 }

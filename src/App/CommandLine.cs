@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 namespace App;
 
@@ -10,10 +11,15 @@ internal static class CommandLine
 
         usage: case-workshop [options]
 
-          --headless        no window and no sound device; frames of 1/60 s as fast as possible
-          --frames N        stop after N frames
-          --data-dir DIR    where the game keeps its settings and log
-          --help            this text
+          --headless                      no window and no sound device; frames of 1/60 s as fast as possible
+          --frames N                      stop after N frames
+          --data-dir DIR                  where the game keeps its settings and log
+          --network auto|online|offline   internet reachability as the game sees it (default auto)
+          --window WxH                    the window's first size (default: 9:16 fitted to the screen)
+          --screenshot FILE               with a window: save the last frame as PNG
+          --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
+          --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
+          --help                          this text
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -27,8 +33,17 @@ internal static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--network" => options with { Network = Network(args, ref i) },
+                "--window" => options with { Window = WindowSize(args, ref i) },
+                "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
+                "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
                 var other => throw new CommandLineException($"unknown option '{other}' (see --help)"),
             };
+        }
+        if (options.Headless && (options.Screenshot is not null || options.Window is not null))
+        {
+            throw new CommandLineException("--screenshot and --window need a window; leave out --headless");
         }
         return options;
     }
@@ -51,5 +66,27 @@ internal static class CommandLine
             throw new CommandLineException($"{name} takes a whole number above 0, not '{text}'");
         }
         return value;
+    }
+
+    private static NetworkReachability? Network(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        "auto" => null,
+        "online" => NetworkReachability.ReachableViaLocalAreaNetwork,
+        "offline" => NetworkReachability.NotReachable,
+        var other => throw new CommandLineException($"--network takes auto, online or offline, not '{other}'"),
+    };
+
+    private static (int, int) WindowSize(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 90 and <= 16384 && height is >= 160 and <= 16384)
+        {
+            return (width, height);
+        }
+        throw new CommandLineException($"--window takes a size like 540x960 (at least 90x160), not '{text}'");
     }
 }

@@ -34,7 +34,7 @@ internal static class Program
     private static int RunHeadless(AppOptions options)
     {
         var clock = Stopwatch.StartNew();
-        using var host = new GameHost(new HostOptions { DataDirectory = DataFolder.Resolve(options.DataDir), ConsoleLog = true });
+        using var host = new GameHost(new HostOptions { DataDirectory = DataFolder.Resolve(options.DataDir), ConsoleLog = true, Reachability = options.Network });
         host.LoadFirstScene();
         var frames = 0;
         while ((options.Frames is null || frames < options.Frames) && !host.QuitRequested)

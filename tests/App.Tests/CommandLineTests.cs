@@ -1,0 +1,48 @@
+using Engine.Platform;
+
+namespace App.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = CommandLine.Parse(
+            ["--frames", "600", "--data-dir", "/tmp/d", "--network", "offline", "--window", "540x960", "--screenshot", "shot.png",
+             "--art-sheet", "art.png", "--sound-sheet", "sounds"]);
+        Assert.Equal(600, options.Frames);
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.Equal(NetworkReachability.NotReachable, options.Network);
+        Assert.Equal((540, 960), options.Window);
+        Assert.Equal("shot.png", options.Screenshot);
+        Assert.Equal("art.png", options.ArtSheet);
+        Assert.Equal("sounds", options.SoundSheet);
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData("auto", null)]
+    [InlineData("online", NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData("offline", NetworkReachability.NotReachable)]
+    public void The_network_setting_decides_reachability(string value, NetworkReachability? expected) =>
+        Assert.Equal(expected, CommandLine.Parse(["--network", value]).Network);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "lots")]
+    [InlineData("--network", "sometimes")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--window", "axb")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    public void Unusable_options_give_a_one_line_reason(params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.NotEmpty(e.Message);
+    }
+}
