@@ -15,7 +15,7 @@ internal static class SoundRewards
     [
         new("Great!", [0, 72, 0.1, 76, 0.2, 79, 0.3, 84], [72, 76, 79, 84], 0.45, 1.6),
         new("Super!", [0, 67, 0.12, 72, 0.24, 76, 0.36, 79], [72, 76, 79, 84], 0.56, 1.6),
-        new("Wow!", [0, 67, 0.08, 72, 0.16, 76, 0.24, 79, 0.32, 84], [77, 81, 84, 89], 0.42, 1.5),
+        new("Wow!", [0, 67, 0.08, 72, 0.16, 76, 0.24, 79, 0.32, 84], [79, 84, 88, 91], 0.42, 1.5),
         new("Amazing!", [0, 76, 0.15, 79, 0.3, 84, 0.45, 83], [72, 76, 79, 84, 88], 0.6, 1.8),
         new("Well done!", [0, 79, 0.12, 79, 0.24, 76, 0.36, 79], [72, 76, 79, 84], 0.6, 1.8),
     ];
@@ -44,7 +44,7 @@ internal static class SoundRewards
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Jingles.Length);
         var jingle = Jingles[index];
-        var samples = SoundEffects.Buffer(jingle.Length);
+        var samples = Silence(jingle.Length);
         for (var i = 0; i < jingle.Melody.Length; i += 2)
         {
             AddStrike(samples, SoundTimbres.Marimba, jingle.Melody[i], jingle.Melody[i + 1], 0.8);
@@ -81,7 +81,7 @@ internal static class SoundRewards
 
     private static float[] MarimbaClimb()
     {
-        var samples = SoundEffects.Buffer(0.9);
+        var samples = Silence(0.9);
         Arpeggio(samples, SoundTimbres.Marimba, 0, 0.07, [72, 76, 79, 84], 0.8);
         AddStrike(samples, SoundTimbres.Bell, 0.28, 88, 0.5);
         return samples;
@@ -89,7 +89,7 @@ internal static class SoundRewards
 
     private static float[] BellClimb()
     {
-        var samples = SoundEffects.Buffer(0.9);
+        var samples = Silence(0.9);
         Arpeggio(samples, SoundTimbres.Bell, 0, 0.06, [67, 71, 74, 79, 83, 86], 0.45);
         AddStrike(samples, SoundTimbres.Marimba, 0.3, 79, 0.5);
         return samples;
@@ -97,7 +97,7 @@ internal static class SoundRewards
 
     private static float[] PentatonicRun()
     {
-        var samples = SoundEffects.Buffer(1.0);
+        var samples = Silence(1.0);
         Arpeggio(samples, SoundTimbres.Pluck, 0, 0.04, [72, 74, 76, 79, 81, 84, 86, 88], 0.55);
         Arpeggio(samples, SoundTimbres.Bell, 0.34, 0, [84, 88, 91], 0.35);
         return samples;
@@ -105,7 +105,7 @@ internal static class SoundRewards
 
     private static float[] TwoChords()
     {
-        var samples = SoundEffects.Buffer(0.9);
+        var samples = Silence(0.9);
         Arpeggio(samples, SoundTimbres.Marimba, 0, 0.015, [65, 69, 72], 0.5);
         Arpeggio(samples, SoundTimbres.Marimba, 0.18, 0.015, [72, 76, 79, 84], 0.5);
         AddStrike(samples, SoundTimbres.Bell, 0.2, 91, 0.35);
@@ -114,7 +114,7 @@ internal static class SoundRewards
 
     private static float[] Whee()
     {
-        var samples = SoundEffects.Buffer(1.0);
+        var samples = Silence(1.0);
         AddGlide(samples, 0, 0.26, 400, 1600, 0.5, 0.2);
         Arpeggio(samples, SoundTimbres.Bell, 0.2, 0.05, [84, 88, 91, 96], 0.4);
         return samples;

@@ -13,8 +13,14 @@ internal static class SoundSynth
     /// <summary>Partials and filters stay below this, well clear of the Nyquist frequency.</summary>
     public const double HighestPitch = Rate * 0.45;
 
+    /// <summary>Noise is rolled off above this, so hiss stays soft rather than sharp.</summary>
+    public const double SoftTop = 9000;
+
     /// <summary>Whole samples in <paramref name="seconds"/>.</summary>
     public static int Samples(double seconds) => (int)Math.Round(seconds * Rate);
+
+    /// <summary>A silent mono buffer of <paramref name="seconds"/>.</summary>
+    public static float[] Silence(double seconds) => new float[Samples(seconds)];
 
     /// <summary>The frequency of MIDI note <paramref name="note"/> (60 is middle C).</summary>
     public static double Pitch(double note) => 440 * Math.Pow(2, (note - 69) / 12);
@@ -108,12 +114,14 @@ internal static class SoundSynth
     {
         var noise = new SoundNoise(seed);
         var filter = new SoundFilter();
+        var soften = new SoundFilter();
         var first = Samples(start);
         var count = Math.Min(Samples(duration), buffer.Length - first);
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)Rate;
-            buffer[first + i] += (float)(envelope(t) * filter.BandPass(noise.Next(), centre(t), q));
+            var band = filter.BandPass(noise.Next(), centre(t), q);
+            buffer[first + i] += (float)(envelope(t) * soften.LowPass(band, SoftTop));
         }
     }
 

@@ -18,7 +18,7 @@ internal sealed class SoundTimbre(double attack, double release, params SoundPar
         get
         {
             var slowest = 0.0;
-            foreach (var partial in partials)
+            foreach (var partial in Partials)
             {
                 if (double.IsFinite(partial.Decay))
                 {

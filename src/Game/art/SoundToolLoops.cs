@@ -32,7 +32,7 @@ internal static class SoundToolLoops
     // A fine mist: soft high hiss breathing a little, twice a loop.
     private static void Spray(float[] bed)
     {
-        AddNoise(bed, 0, Seconds(bed), 21, 0.7, _ => 6500, t => 0.85 + (0.15 * Cycle(t, 2)));
+        AddNoise(bed, 0, Seconds(bed), 21, 1, _ => 5000, t => 0.85 + (0.15 * Cycle(t, 2)));
         AddNoise(bed, 0, Seconds(bed), 22, 0.8, _ => 2500, t => 0.3);
     }
 
