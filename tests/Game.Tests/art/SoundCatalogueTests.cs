@@ -85,6 +85,22 @@ public sealed class SoundCatalogueTests
     }
 
     [Fact]
+    public void A_reward_and_the_praise_played_with_it_stay_below_full_scale_together()
+    {
+        for (var i = 0; i < SoundCatalogue.TaskRewardCount; i++)
+        {
+            var reward = SoundCatalogue.TaskReward(i).Samples;
+            var praise = SoundCatalogue.Praise(i).Samples;
+            var loudest = 0f;
+            for (var s = 0; s < Math.Min(reward.Length, praise.Length); s++)
+            {
+                loudest = Math.Max(loudest, Math.Abs(reward[s] + praise[s]));
+            }
+            Assert.True(loudest < 1f, $"reward {i} with its praise clips at {loudest}");
+        }
+    }
+
+    [Fact]
     public void Clips_are_as_long_as_their_use()
     {
         Assert.All(InterfaceSounds, clip => Assert.InRange(clip.Length, 0.05f, 0.4f));
