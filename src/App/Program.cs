@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
+using Game.art;
 
 namespace App;
 
@@ -23,12 +24,32 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.SoundSheet is not null)
+        {
+            return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
+        }
         if (!options.Headless)
         {
             Console.Error.WriteLine("case-workshop: this build has no window yet; run it with --headless");
             return 1;
         }
         return RunHeadless(options);
+    }
+
+    /// <summary>Writes a sheet of the game's pictures or sounds; a folder that cannot be written is one line and exit code 1.</summary>
+    private static int WriteSheet(Action write, string done)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"case-workshop: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine(done);
+        return 0;
     }
 
     private static int RunHeadless(AppOptions options)
