@@ -271,6 +271,25 @@ public sealed class CanvasSetUpTests
     }
 
     [Fact]
+    public void Setting_up_again_at_a_smaller_size_while_a_change_waits_for_its_upload_starts_cleared_and_shown()
+    {
+        using var canvas = new CanvasScene(CanvasSetup.Sized(256, 256, c => c.realTimeTexUpdate = false));
+        canvas.Press(200, 200);
+        canvas.DragTo(220, 230);
+        Assert.True(canvas.Canvas.textureNeedsUpdate);
+
+        (canvas.Canvas.overrideWidth, canvas.Canvas.overrideHeight) = (64, 32);
+        canvas.Canvas.StartupValidation();
+        canvas.Canvas.InitializeEverything();
+        canvas.Release();
+
+        Assert.Equal((64, 32), (canvas.Canvas.texWidth, canvas.Canvas.texHeight));
+        Assert.All(canvas.Pixels, b => Assert.Equal(255, b));
+        Assert.Equal(canvas.Pixels, canvas.Shown);
+        Assert.Empty(canvas.Host.Exceptions);
+    }
+
+    [Fact]
     public void Setting_up_again_with_a_new_material_takes_its_texture_as_the_clearing_image()
     {
         using var canvas = new CanvasScene(new CanvasSetup { Image = TestImages.Pattern(64, 64) });
