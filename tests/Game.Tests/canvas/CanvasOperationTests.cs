@@ -66,8 +66,7 @@ public sealed class CanvasOperationTests
         canvas.Canvas.DrawPoint(50, 50);
 
         Assert.Equal(new Color32(10, 20, 30, 128), canvas.Canvas.paintColor);
-        Assert.Equal([255, 255, 255, 128], canvas.Pixels[((20 + (20 * 64)) * 4)..((20 + (20 * 64)) * 4 + 4)]);
-        Assert.Equal([10, 20, 30, 128], canvas.Pixels[((50 + (50 * 64)) * 4)..((50 + (50 * 64)) * 4 + 4)]);
+        Assert.Equal((new Color32(255, 255, 255, 128), new Color32(10, 20, 30, 128)), (canvas.Pixel(20, 20), canvas.Pixel(50, 50)));
     }
 
     [Fact]

@@ -77,6 +77,12 @@ internal sealed class CanvasScene : IDisposable
 
     public byte Alpha(int x, int y) => Pixels[((x + (y * Canvas.texWidth)) * 4) + 3];
 
+    public Color32 Pixel(int x, int y)
+    {
+        var p = (x + (y * Canvas.texWidth)) * 4;
+        return new Color32(Pixels[p], Pixels[p + 1], Pixels[p + 2], Pixels[p + 3]);
+    }
+
     /// <summary>The world point of a canvas pixel on the quad.</summary>
     public Vector3 World(float x, float y) =>
         new(QuadWidth * ((x / Canvas.texWidth) - 0.5f), QuadHeight * ((y / Canvas.texHeight) - 0.5f), 0f);

@@ -64,6 +64,7 @@ public sealed class CanvasSetUpTests
     {
         { "the screen", new CanvasSetup(), 1080, 1920, [] },
         { "half the screen", new CanvasSetup { Settings = c => c.resolutionScaler = 0.5f }, 540, 960, [] },
+        { "too small a share of the screen", new CanvasSetup { Settings = c => c.resolutionScaler = 0.001f }, 4, 4, [(LogLevel.Warning, "A canvas of 1 × 1 pixels cannot be made; using 4 × 4")] },
         { "the override", CanvasSetup.Sized(1024, 768), 1024, 768, [] },
         { "override width 9000", CanvasSetup.Sized(9000, 768), 4, 768, [(LogLevel.Warning, "Invalid overrideWidth:9000")] },
         { "override width 5000", CanvasSetup.Sized(5000, 768), 4096, 768, [(LogLevel.Error, Clamping)] },
@@ -80,15 +81,7 @@ public sealed class CanvasSetUpTests
     public void The_canvas_size_comes_from_the_slot_texture_else_the_override_else_the_screen(string source, CanvasSetup setup, int width, int height, (LogLevel Level, string Text)[] messages)
     {
         _ = source;
-        var quiet = setup with
-        {
-            Settings = c =>
-            {
-                c.connectBrushStokes = false;
-                setup.Settings?.Invoke(c);
-            },
-        };
-        using var canvas = new CanvasScene(quiet);
+        using var canvas = new CanvasScene(setup.AndThen(c => c.connectBrushStokes = false));
 
         Assert.Equal((width, height), (canvas.Canvas.texWidth, canvas.Canvas.texHeight));
         Assert.Equal((width, height), (canvas.Canvas.drawingTexture!.Width, canvas.Canvas.drawingTexture.Height));

@@ -36,14 +36,19 @@ public sealed record CanvasSetup
     public Action<TesselMasking>? Settings { get; init; }
 
     /// <summary>A canvas of <paramref name="width"/> × <paramref name="height"/> pixels by the override, with further settings.</summary>
-    public static CanvasSetup Sized(int width, int height, Action<TesselMasking>? settings = null) => new()
+    public static CanvasSetup Sized(int width, int height, Action<TesselMasking>? settings = null)
+    {
+        var sized = new CanvasSetup().AndThen(c => (c.overrideResolution, c.overrideWidth, c.overrideHeight) = (true, width, height));
+        return settings is null ? sized : sized.AndThen(settings);
+    }
+
+    /// <summary>The same authoring with <paramref name="more"/> settings after these.</summary>
+    public CanvasSetup AndThen(Action<TesselMasking> more) => this with
     {
         Settings = canvas =>
         {
-            canvas.overrideResolution = true;
-            canvas.overrideWidth = width;
-            canvas.overrideHeight = height;
-            settings?.Invoke(canvas);
+            Settings?.Invoke(canvas);
+            more(canvas);
         },
     };
 }

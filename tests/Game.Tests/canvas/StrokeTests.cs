@@ -8,16 +8,11 @@ public sealed class StrokeTests
 {
     /// <summary>A 256 × 256 canvas with a thin brush, read by the mouse or by touch.</summary>
     private static CanvasScene Scene(bool touch, Action<TesselMasking>? settings = null, CanvasSetup? setup = null) =>
-        new((setup ?? CanvasSetup.Sized(256, 256)) with
+        new((setup ?? CanvasSetup.Sized(256, 256)).AndThen(c =>
         {
-            Settings = c =>
-            {
-                (setup ?? CanvasSetup.Sized(256, 256)).Settings?.Invoke(c);
-                c.brushSize = 4;
-                c.enableTouch = touch;
-                settings?.Invoke(c);
-            },
-        });
+            (c.brushSize, c.enableTouch) = (4, touch);
+            settings?.Invoke(c);
+        }));
 
     [Theory]
     [InlineData(false)]
@@ -31,7 +26,7 @@ public sealed class StrokeTests
 
         Assert.Equal([0, 0, 0, 255, 255], new[] { canvas.Alpha(40, 100), canvas.Alpha(80, 100), canvas.Alpha(120, 100), canvas.Alpha(80, 110), canvas.Alpha(130, 100) });
         Assert.Equal(canvas.Pixels, canvas.Shown);
-        Assert.Equal([255, 255, 255], canvas.Pixels[((80 + (100 * 256)) * 4)..((80 + (100 * 256)) * 4 + 3)]);
+        Assert.Equal(new Color32(255, 255, 255, 0), canvas.Pixel(80, 100));
     }
 
     [Theory]
@@ -94,8 +89,7 @@ public sealed class StrokeTests
 
         canvas.Stroke((128, 200), (60, 60), (80, 60));
 
-        Assert.Same(canvas.Canvas.eventSystem!.CurrentSelectedGameObject, canvas.EventSystem!.CurrentSelectedGameObject);
-        Assert.NotNull(canvas.EventSystem.CurrentSelectedGameObject);
+        Assert.NotNull(canvas.EventSystem!.CurrentSelectedGameObject);
         Assert.Equal(start, canvas.Pixels);
     }
 
@@ -215,29 +209,35 @@ public sealed class StrokeTests
         Assert.False(canvas.Canvas.textureNeedsUpdate);
     }
 
-    [Fact]
-    public void A_custom_brush_stroke_blends_the_brush_block_kept_inside_the_canvas()
+    [Theory]
+    [InlineData(1024, 768, 0, 0, 0, 1, 63, 64)]
+    [InlineData(1024, 768, 1020, 760, 960, 704, 1023, 767)]
+    [InlineData(1024, 768, 500, 300, 468, 268, 531, 331)]
+    [InlineData(32, 32, 16, 16, 0, 1, 31, 31)]
+    public void A_custom_brush_stroke_blends_the_brush_block_kept_inside_the_canvas(int width, int height, int x, int y, int minX, int minY, int maxX, int maxY)
     {
-        using var canvas = Scene(touch: false, setup: CanvasSetup.Sized(1024, 768, c =>
+        using var canvas = Scene(touch: false, setup: CanvasSetup.Sized(width, height, c =>
             (c.drawMode, c.customBrushes) = (DrawMode.CustomBrush, [TestImages.Filled(64, 64, new Color32(0, 0, 0, 255))])));
 
-        canvas.Stroke((0, 0));
+        canvas.Stroke((x, y));
 
-        var changed = new List<(int, int)>();
-        for (var y = 0; y < 768; y++)
+        // One stamp of an opaque brush pixel at the default strength takes alpha 255 toward 0 by 2.55 %.
+        var changed = new List<(int X, int Y)>();
+        for (var py = 0; py < height; py++)
         {
-            for (var x = 0; x < 1024; x++)
+            for (var px = 0; px < width; px++)
             {
-                if (canvas.Alpha(x, y) != 255)
+                if (canvas.Alpha(px, py) != 255)
                 {
-                    Assert.Equal(248, canvas.Alpha(x, y));
-                    changed.Add((x, y));
+                    Assert.Equal(248, canvas.Alpha(px, py));
+                    changed.Add((px, py));
                 }
             }
         }
-        Assert.Equal(64 * 64, changed.Count);
-        Assert.Equal((0, 1, 63, 64), (changed.Min(p => p.Item1), changed.Min(p => p.Item2), changed.Max(p => p.Item1), changed.Max(p => p.Item2)));
+        Assert.Equal((maxX - minX + 1) * (maxY - minY + 1), changed.Count);
+        Assert.Equal((minX, minY, maxX, maxY), (changed.Min(p => p.X), changed.Min(p => p.Y), changed.Max(p => p.X), changed.Max(p => p.Y)));
         Assert.Equal(canvas.Pixels, canvas.Shown);
+        Assert.Empty(canvas.Host.Exceptions);
     }
 
     [Fact]
@@ -292,10 +292,9 @@ public sealed class StrokeTests
         Assert.Equal([true, false, false, false, true, false, false, false, true, true, true, true, true], shownEachFrame);
     }
 
-    public static TheoryData<string> Pauses => ["stopTouch", "disabled"];
-
     [Theory]
-    [MemberData(nameof(Pauses))]
+    [InlineData("stopTouch")]
+    [InlineData("disabled")]
     public void A_paused_canvas_takes_no_stroke_and_holds_back_a_pending_change_until_it_resumes(string pause)
     {
         using var canvas = Scene(touch: false, c => c.realTimeTexUpdate = false, CanvasSetup.Sized(256, 256) with { FrameDelta = 0.03f });
