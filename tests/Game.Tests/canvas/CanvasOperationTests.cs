@@ -121,13 +121,14 @@ public sealed class CanvasOperationTests
     [Fact]
     public void A_new_canvas_image_becomes_the_clearing_image_and_sizes_and_shows_the_canvas()
     {
-        using var canvas = new CanvasScene(new CanvasSetup { Image = TestImages.Pattern(64, 64) });
+        using var canvas = new CanvasScene(CanvasSetup.Sized(64, 64));
         var oldTexture = canvas.Canvas.drawingTexture!;
         var next = TestImages.Pattern(32, 16, alpha: 90);
         canvas.Stroke((20, 20), (40, 30));
 
         canvas.Canvas.SetCanvasImage(next);
 
+        Assert.True(canvas.Canvas.usingClearingImage);
         Assert.Equal((32, 16), (canvas.Canvas.texWidth, canvas.Canvas.texHeight));
         Assert.Equal(next.Data, canvas.Pixels);
         Assert.Equal(next.Data, canvas.Shown);

@@ -10,7 +10,7 @@ public sealed class LineToolTests
 {
     private static readonly Vector3 Hidden = new(99999f, 99999f, 99999f);
 
-    private static CanvasScene LineScene(bool touch, bool snap = false, bool preview = true) =>
+    private static CanvasScene LineScene(bool touch, bool snap = false, bool line = true, bool markers = true) =>
         new(CanvasSetup.Sized(256, 256, c =>
         {
             c.drawMode = DrawMode.ShapeLines;
@@ -19,18 +19,20 @@ public sealed class LineToolTests
             c.gridResolution = 32;
             c.paintColor = new Color32(255, 0, 0, 0);
         }) with
-        { LineRenderer = preview, Markers = preview });
+        { LineRenderer = line, Markers = markers });
 
     [Theory]
-    [InlineData(false, false, true, 100, 100, 200, 100, 94, 100, 206, 100)]
-    [InlineData(true, false, true, 100, 100, 200, 100, 100, 100, 200, 100)]
-    [InlineData(false, false, false, 100, 100, 200, 100, 94, 100, 206, 100)]
-    [InlineData(true, false, false, 100, 100, 200, 100, 100, 100, 200, 100)]
-    [InlineData(false, true, true, 101, 101, 219, 101, 91, 96, 224, 96)]
-    [InlineData(true, true, true, 101, 101, 219, 101, 96, 96, 216, 96)]
-    public void A_line_gesture_draws_one_line_from_press_to_release(bool touch, bool snap, bool preview, int pressX, int pressY, int releaseX, int releaseY, int startX, int startY, int endX, int endY)
+    [InlineData(false, false, true, true, 100, 100, 200, 100, 94, 100, 206, 100)]
+    [InlineData(true, false, true, true, 100, 100, 200, 100, 100, 100, 200, 100)]
+    [InlineData(false, false, false, false, 100, 100, 200, 100, 94, 100, 206, 100)]
+    [InlineData(true, false, false, false, 100, 100, 200, 100, 100, 100, 200, 100)]
+    [InlineData(false, false, true, false, 100, 100, 200, 100, 94, 100, 206, 100)]
+    [InlineData(true, false, false, true, 100, 100, 200, 100, 100, 100, 200, 100)]
+    [InlineData(false, true, true, true, 101, 101, 219, 101, 91, 96, 224, 96)]
+    [InlineData(true, true, true, true, 101, 101, 219, 101, 96, 96, 216, 96)]
+    public void A_line_gesture_draws_one_line_from_press_to_release(bool touch, bool snap, bool line, bool markers, int pressX, int pressY, int releaseX, int releaseY, int startX, int startY, int endX, int endY)
     {
-        using var canvas = LineScene(touch, snap, preview);
+        using var canvas = LineScene(touch, snap, line, markers);
 
         canvas.Stroke((pressX, pressY), (releaseX, releaseY));
         var drawn = (byte[])canvas.Pixels.Clone();

@@ -161,7 +161,7 @@ public sealed class StrokeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Without_a_main_camera_strokes_paint_nothing(bool touch)
+    public void Without_a_main_camera_strokes_paint_nothing_and_there_is_no_screenshot(bool touch)
     {
         using var canvas = Scene(touch, setup: CanvasSetup.Sized(256, 256) with { MainCamera = false });
         var start = (byte[])canvas.Pixels.Clone();
@@ -169,6 +169,7 @@ public sealed class StrokeTests
         canvas.Stroke((40, 100), (120, 100));
 
         Assert.Equal(start, canvas.Pixels);
+        Assert.Null(canvas.Canvas.GetScreenshot());
         Assert.Empty(canvas.Host.Exceptions);
     }
 
@@ -238,6 +239,22 @@ public sealed class StrokeTests
         Assert.Equal((minX, minY, maxX, maxY), (changed.Min(p => p.X), changed.Min(p => p.Y), changed.Max(p => p.X), changed.Max(p => p.Y)));
         Assert.Equal(canvas.Pixels, canvas.Shown);
         Assert.Empty(canvas.Host.Exceptions);
+    }
+
+    [Fact]
+    public void With_the_lock_area_on_the_custom_brush_paints_only_where_the_lock_mask_holds_1()
+    {
+        using var canvas = Scene(touch: false, setup: CanvasSetup.Sized(64, 64, c =>
+            (c.drawMode, c.useLockArea, c.customBrushes) = (DrawMode.CustomBrush, true, [TestImages.Filled(8, 8, new Color32(0, 0, 0, 255))])));
+        foreach (var (x, y) in new[] { (17, 17), (22, 20), (40, 40) })
+        {
+            canvas.Canvas.lockMaskPixels![(x + (y * 64)) * 4] = 1;
+        }
+
+        canvas.Stroke((20, 20));
+
+        var changed = Enumerable.Range(0, 64 * 64).Where(p => canvas.Alpha(p % 64, p / 64) != 255).Select(p => (p % 64, p / 64));
+        Assert.Equal([(17, 17), (22, 20)], changed);
     }
 
     [Fact]
