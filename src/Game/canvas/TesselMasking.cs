@@ -913,6 +913,8 @@ public sealed class TesselMasking : Behaviour
                 : drawingTexture is not null ? (drawingTexture.Width, drawingTexture.Height) : (texWidth, texHeight);
         }
         pixels = new byte[texWidth * texHeight * 4];
+        // What waited for an upload belongs to the old buffer, which may have been larger.
+        _pendingRegion = RectInt.Empty;
         if (drawingTexture is not null)
         {
             DestroyImmediate(drawingTexture);
