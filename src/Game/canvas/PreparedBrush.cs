@@ -4,6 +4,10 @@ namespace Game.canvas;
 /// <remarks>Made once when the brush is read, so a stamp allocates nothing.</remarks>
 internal sealed class PreparedBrush
 {
+    private readonly float[] weights;
+    private int weightsStrengthBits;
+    private bool hasWeights;
+
     public PreparedBrush(int width, int height, ReadOnlySpan<byte> rgba)
     {
         Width = width;
@@ -13,6 +17,7 @@ internal sealed class PreparedBrush
         {
             Alpha[i] = rgba[(i * 4) + 3];
         }
+        weights = new float[Alpha.Length];
     }
 
     public int Width { get; }
@@ -21,4 +26,36 @@ internal sealed class PreparedBrush
 
     /// <summary>The alpha of brush pixel (c, r) at c + r × <see cref="Width"/>.</summary>
     public byte[] Alpha { get; }
+
+    /// <summary>
+    /// The blend weight t of each brush pixel for <paramref name="strength"/>, laid out like <see cref="Alpha"/>: strength × a
+    /// × 0.01 in 32-bit float, and 0 where the alpha is 0 so that such a pixel leaves the canvas as it is.
+    /// </summary>
+    /// <remarks>Worked out again only when the strength differs from the last one asked for; the canvas keeps one strength.</remarks>
+    public ReadOnlySpan<float> WeightsFor(float strength)
+    {
+        var bits = BitConverter.SingleToInt32Bits(strength);
+        if (!hasWeights || bits != weightsStrengthBits)
+        {
+            FillWeights(strength);
+            weightsStrengthBits = bits;
+            hasWeights = true;
+        }
+        return weights;
+    }
+
+    private void FillWeights(float strength)
+    {
+        // One t per alpha value, in the float steps of the blend rule, then spread over the brush's pixels.
+        Span<float> byAlpha = stackalloc float[256];
+        byAlpha[0] = 0f;
+        for (var a = 1; a < byAlpha.Length; a++)
+        {
+            byAlpha[a] = strength * a * 0.01f;
+        }
+        for (var i = 0; i < weights.Length; i++)
+        {
+            weights[i] = byAlpha[Alpha[i]];
+        }
+    }
 }
