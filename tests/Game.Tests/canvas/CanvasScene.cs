@@ -28,7 +28,7 @@ internal sealed class CanvasScene : IDisposable
     /// <summary>How far past a pixel's corner a pointer aims, so the canvas position truncates to that pixel and stays close to it.</summary>
     private const float Aim = 0.01f;
 
-    private Canvas? _ui;
+    private Engine.UI.Canvas? _ui;
     private Texture2D? _shownTexture;
     private byte[] _shown = [];
 
@@ -164,7 +164,7 @@ internal sealed class CanvasScene : IDisposable
     /// <summary>A user-interface image that takes presses, centred over canvas pixel (x, y), <paramref name="side"/> screen pixels square.</summary>
     public Image Panel(float x, float y, float side = 100f)
     {
-        _ui ??= new GameObject("Canvas").AddComponent<Canvas>();
+        _ui ??= new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
         var rect = new GameObject("Panel").AddComponent<RectTransform>();
         rect.SetParent(_ui.Transform, false);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
