@@ -20,6 +20,21 @@ public sealed class Texture2D : EngineObject
         Data = new byte[width * height * 4];
     }
 
+    /// <summary>A texture whose pixels are <paramref name="data"/> itself, not a copy: whoever owns the buffer writes into the texture directly and marks what changed with <see cref="Apply(RectInt)"/>.</summary>
+    public Texture2D(int width, int height, byte[] data)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        ArgumentNullException.ThrowIfNull(data);
+        if (data.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width} × {height} texture needs {width * height * 4} bytes, not {data.Length}.", nameof(data));
+        }
+        Width = width;
+        Height = height;
+        Data = data;
+    }
+
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
 

@@ -825,32 +825,25 @@ public sealed class TesselMasking : Behaviour
     }
 
     /// <summary>Hands the texture what changed since the last upload and clears <see cref="textureNeedsUpdate"/>.</summary>
+    /// <remarks>
+    /// The drawing texture's pixels are <see cref="pixels"/> itself, so the texture always shows the whole buffer; the upload
+    /// marks only the region the stamps changed, or the whole texture when a change came without a region.
+    /// </remarks>
     private void UpdateTexture()
     {
         textureNeedsUpdate = false;
-        if (drawingTexture is null || pixels is null)
+        if (_pendingRegion.IsEmpty)
         {
+            UploadAll();
             return;
         }
-        var region = _pendingRegion;
-        var rowBytes = texWidth * 4;
-        for (var y = region.Y; y < region.YMax; y++)
-        {
-            var start = (y * rowBytes) + (region.X * 4);
-            pixels.AsSpan(start, region.Width * 4).CopyTo(drawingTexture.Data.AsSpan(start));
-        }
-        drawingTexture.Apply(region);
+        drawingTexture?.Apply(_pendingRegion);
         _pendingRegion = RectInt.Empty;
     }
 
     private void UploadAll()
     {
-        if (drawingTexture is null || pixels is null)
-        {
-            return;
-        }
-        drawingTexture.LoadRawTextureData(pixels);
-        drawingTexture.Apply();
+        drawingTexture?.Apply();
         _pendingRegion = RectInt.Empty;
     }
 
@@ -919,7 +912,7 @@ public sealed class TesselMasking : Behaviour
         {
             DestroyImmediate(drawingTexture);
         }
-        drawingTexture = new Texture2D(texWidth, texHeight) { Name = Name + " canvas" };
+        drawingTexture = new Texture2D(texWidth, texHeight, pixels) { Name = Name + " canvas" };
         if (newImage is not null)
         {
             ReadClearingImage(newImage);
