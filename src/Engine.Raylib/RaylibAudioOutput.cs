@@ -24,7 +24,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return new RaylibAudioOutput();
         }
-        Raylib_cs.Raylib.CloseAudioDevice();
         return null;
     }
 

@@ -24,6 +24,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
     {
         var frames = new List<Texture2D>();
         Texture2D? meshTexture = null;
+        var cameraShot = new Texture2D(54, 96);
         var ran = TryRun(
             options =>
             {
@@ -34,6 +35,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
             (_, renderer) =>
             {
                 frames.Add(renderer.ReadFrame());
+                Camera.Main!.RenderInto(cameraShot);
                 if (frames.Count == 1)
                 {
                     meshTexture!.Fill(s_yellow);
@@ -71,6 +73,10 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertColor(s_background, first, 90, 35);
         Assert.InRange(BrightPixels(first, 60, 100, 150, 60), 40, 150 * 60 / 2);
         Assert.Equal(0, BrightPixels(first, 0, 170, 50, 30));
+        // The camera drawn alone into a small texture: the world without the interface, 9.6 pixels per unit.
+        AssertColor(s_red, cameraShot, 25, 48);
+        AssertColor(s_background, cameraShot, 30, 48);
+        AssertColor(s_background, cameraShot, 5, 5);
     }
 
     /// <summary>Runs frames in a hidden window; false (with the reason printed) when no display can be had outside CI.</summary>
@@ -100,7 +106,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
 
     private static Texture2D BuildScene()
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.BackgroundColor = s_background.ToColor();
 
