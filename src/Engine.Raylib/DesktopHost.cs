@@ -110,10 +110,17 @@ public static class DesktopHost
     /// <summary>Opens the window hidden, sizes and centres it, then shows it unless asked not to.</summary>
     private static void OpenWindow(DesktopOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (OperatingSystem.IsLinux())
         {
-            throw new DisplayUnavailableException("No display to open a window on (DISPLAY is not set); try --headless or xvfb-run.");
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                throw new DisplayUnavailableException("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+            }
+            if (!X11Display.CanOpen(display))
+            {
+                throw new DisplayUnavailableException($"The display {display} cannot be opened; run with --headless or under xvfb-run.");
+            }
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;

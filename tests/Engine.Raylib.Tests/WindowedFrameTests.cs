@@ -79,6 +79,64 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertColor(s_background, cameraShot, 5, 5);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(":987")]
+    public void A_display_that_cannot_be_opened_is_reported_by_its_own_exception(string display)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        var built = false;
+        try
+        {
+            var error = Assert.Throws<DisplayUnavailableException>(() => DesktopHost.Run(
+                options =>
+                {
+                    built = true;
+                    return new GameHost(options);
+                },
+                new DesktopOptions { MaxFrames = 1, Hidden = true }));
+            Assert.DoesNotContain('\n', error.Message);
+            Assert.False(built);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
+        }
+    }
+
+    [Fact]
+    public void Without_an_audio_device_the_game_runs_silent_with_one_warning()
+    {
+        GameHost? built = null;
+        var played = false;
+        var ran = TryRun(
+            options =>
+            {
+                built = new GameHost(options);
+                var source = new GameObject("Speaker").AddComponent<Engine.Audio.AudioSource>();
+                source.Clip = Engine.Audio.AudioClip.Create("beep", new float[4800], 1, 48000);
+                source.Loop = true;
+                source.Play();
+                source.PlayOneShot(source.Clip);
+                return built;
+            },
+            (host, _) => played |= host.Audio.Played.Count > 0,
+            frameCount: 2);
+        if (!ran)
+        {
+            return;
+        }
+
+        var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        Assert.True(built.Options.AudioOutput is RaylibAudioOutput ? warnings == 0 : warnings == 1, $"{warnings} audio warnings with {built.Options.AudioOutput}");
+        Assert.True(played);
+    }
+
     /// <summary>Runs frames in a hidden window; false (with the reason printed) when no display can be had outside CI.</summary>
     private bool TryRun(Func<HostOptions, GameHost> createHost, Action<GameHost, RaylibRenderer> afterFrame, int frameCount)
     {
@@ -97,7 +155,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
             });
             return true;
         }
-        catch (DisplayUnavailableException e) when (Environment.GetEnvironmentVariable("CI") is null)
+        catch (DisplayUnavailableException e) when (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
         {
             output.WriteLine($"Skipped: {e.Message}");
             return false;
