@@ -40,7 +40,7 @@ public static class DesktopHost
                     ScreenHeight = options.LogicalHeight,
                     Renderer = renderer,
                     AudioOutput = audio is null ? new SilentAudioOutput() : audio,
-                    InputSource = input,
+                    InputSource = options.DeviceInput ? input : null,
                 });
                 if (audio is null)
                 {

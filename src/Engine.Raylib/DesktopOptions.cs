@@ -33,6 +33,9 @@ public sealed class DesktopOptions
     /// <summary>Keeps the window hidden, for runs that only want frames.</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>Feeds the window's mouse, keys and touches to the game; off for runs driven by injected events only, such as a built-in player.</summary>
+    public bool DeviceInput { get; init; } = true;
+
     /// <summary>Waits for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 

@@ -151,6 +151,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
+        Blending.UseAlpha();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using BlendMode = Raylib_cs.BlendMode;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Raylib;
@@ -190,7 +189,7 @@ internal sealed class WorldPainter(MaskShader maskShader)
         var (uvMin, uvMax) = sprite is null ? (Vector2.Zero, Vector2.One) : UvRange(sprite);
         if (system.BlendAdditive)
         {
-            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+            Blending.UseAdditive();
         }
         for (var i = 0; i < particles.Length; i++)
         {
@@ -214,7 +213,7 @@ internal sealed class WorldPainter(MaskShader maskShader)
         }
         if (system.BlendAdditive)
         {
-            Raylib_cs.Raylib.EndBlendMode();
+            Blending.UseAlpha();
         }
     }
 

@@ -32,12 +32,14 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
                 meshTexture = BuildScene();
                 return host;
             },
-            (_, renderer) =>
+            (host, renderer) =>
             {
                 frames.Add(renderer.ReadFrame());
                 Camera.Main!.RenderInto(cameraShot);
                 if (frames.Count == 1)
                 {
+                    host.Input.MoveMouse(new Vector2(220f, 220f));
+                    host.Input.PressMouse();
                     meshTexture!.Fill(s_yellow);
                     meshTexture.Apply();
                 }
@@ -73,6 +75,15 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertColor(s_background, first, 90, 35);
         Assert.InRange(BrightPixels(first, 60, 100, 150, 60), 40, 150 * 60 / 2);
         Assert.Equal(0, BrightPixels(first, 0, 170, 50, 30));
+        // The button, white at x 175..265, y 175..265, dips about its centre and darkens while pressed.
+        AssertColor(Color32White(), first, 177, 220);
+        AssertColor(s_background, frames[1], 177, 220);
+        var pressed = frames[1].GetPixel(220, 220);
+        Assert.InRange(pressed.R, 150, 230);
+        Assert.Equal(pressed.R, pressed.B);
+        // Half-see-through white over the background blends, and the logical screen stays opaque.
+        AssertColor(new Color32(128, 128, 255), first, 35, 275);
+        Assert.Equal(255, first.GetPixel(35, 275).A);
         // The camera drawn alone into a small texture: the world without the interface, 9.6 pixels per unit.
         AssertColor(s_red, cameraShot, 25, 48);
         AssertColor(s_background, cameraShot, 30, 48);
@@ -149,6 +160,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
                 LogicalWidth = Width,
                 LogicalHeight = Height,
                 MaxFrames = frameCount,
+                DeviceInput = false,
                 Hidden = true,
                 VSync = false,
                 AfterFrame = afterFrame,
@@ -195,6 +207,10 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.5f;
+        Element<Image>(canvas, new Vector2(40f, 1000f), new Vector2(200f, 200f)).Color = new Color(1f, 1f, 1f, 0.5f);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var button = Element<Image>(canvas, new Vector2(700f, 700f), new Vector2(360f, 360f));
+        button.GameObject.AddComponent<Button>().TargetGraphic = button;
         var label = Element<Label>(canvas, new Vector2(240f, 400f), new Vector2(600f, 240f));
         label.Text = "Hello";
         label.FontSize = 160f;
@@ -216,6 +232,8 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
     }
 
     private static Color32 Color32Clear() => new(0, 0, 0, 0);
+
+    private static Color32 Color32White() => new(255, 255, 255);
 
     private static Texture2D Solid(int width, int height, Color32 color)
     {
