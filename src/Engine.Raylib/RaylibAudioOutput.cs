@@ -70,19 +70,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Stop(AudioSource source)
     {
-        if (_main.TryGetValue(source, out var voice))
+        if (_main.Remove(source, out var voice))
         {
             Raylib_cs.Raylib.StopSound(voice.Sound);
-            voice.Loop = false;
-            voice.Paused = false;
+            Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
         }
-        if (_oneShots.TryGetValue(source, out var playing))
+        if (_oneShots.Remove(source, out var playing))
         {
             foreach (var sound in playing)
             {
                 Raylib_cs.Raylib.StopSound(sound);
             }
-            playing.Clear();
         }
     }
 
@@ -117,14 +115,30 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Restarts looping main clips that reached their end.</summary>
+    /// <summary>Restarts looping main clips that reached their end, and lets go of sources that fell silent.</summary>
     public void Tick()
     {
-        foreach (var voice in _main.Values)
+        foreach (var (source, voice) in _main)
         {
-            if (voice.Loop && !voice.Paused && !Raylib_cs.Raylib.IsSoundPlaying(voice.Sound))
+            if (voice.Paused || Raylib_cs.Raylib.IsSoundPlaying(voice.Sound))
+            {
+                continue;
+            }
+            if (voice.Loop)
             {
                 Raylib_cs.Raylib.PlaySound(voice.Sound);
+            }
+            else
+            {
+                Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
+                _main.Remove(source);
+            }
+        }
+        foreach (var (source, playing) in _oneShots)
+        {
+            if (!AnyPlaying(playing))
+            {
+                _oneShots.Remove(source);
             }
         }
     }
@@ -141,8 +155,21 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             clip.Dispose();
         }
         _main.Clear();
+        _oneShots.Clear();
         _clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private static bool AnyPlaying(List<Sound> sounds)
+    {
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            if (Raylib_cs.Raylib.IsSoundPlaying(sounds[i]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private ClipVoices VoicesOf(AudioClip clip)
