@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosting;
+using Raylib_cs;
+using EngineTexture = Engine.Rendering.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>Runs a game in a desktop window: opens it, steps the host with the real frame time, shows each frame, and closes.</summary>
+public static class DesktopHost
+{
+    private const float MonitorShare = 0.85f;
+    private static readonly object s_windowLock = new();
+
+    /// <summary>Opens the window, builds the host and runs it until the game quits, the window closes or the frame limit is reached.</summary>
+    /// <param name="createHost">
+    /// Builds the game's host from options that carry this backend's screen size, renderer, audio output and input source;
+    /// copy those into the host's own options.
+    /// </param>
+    /// <param name="options">The window and when to stop.</param>
+    /// <exception cref="DisplayUnavailableException">No window could be opened.</exception>
+    public static DesktopRunResult Run(Func<HostOptions, GameHost> createHost, DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(createHost);
+        ArgumentNullException.ThrowIfNull(options);
+        lock (s_windowLock)
+        {
+            var clock = Stopwatch.StartNew();
+            OpenWindow(options);
+            RaylibRenderer? renderer = null;
+            RaylibAudioOutput? audio = null;
+            try
+            {
+                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight);
+                audio = RaylibAudioOutput.TryOpen();
+                var input = new RaylibInput();
+                var host = createHost(new HostOptions
+                {
+                    ScreenWidth = options.LogicalWidth,
+                    ScreenHeight = options.LogicalHeight,
+                    Renderer = renderer,
+                    AudioOutput = audio is null ? new SilentAudioOutput() : audio,
+                    InputSource = options.DeviceInput ? input : null,
+                });
+                if (audio is null)
+                {
+                    host.Log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.", null);
+                }
+                var result = RunFrames(host, renderer, audio, input, options, clock);
+                if (options.ScreenshotPath is { } path)
+                {
+                    renderer.SaveScreenshot(path);
+                }
+                return result;
+            }
+            finally
+            {
+                renderer?.Dispose();
+                audio?.Dispose();
+                Raylib_cs.Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private static DesktopRunResult RunFrames(GameHost host, RaylibRenderer renderer, RaylibAudioOutput? audio, RaylibInput input, DesktopOptions options, Stopwatch clock)
+    {
+        var frames = 0;
+        var startup = 0.0;
+        var closed = false;
+        while (options.MaxFrames is not { } max || frames < max)
+        {
+            if (Raylib_cs.Raylib.WindowShouldClose())
+            {
+                closed = true;
+                host.Quit();
+            }
+            ToggleFullscreenOnRequest();
+            var layout = CurrentLayout(renderer);
+            input.Layout = layout;
+            var delta = Raylib_cs.Raylib.GetFrameTime();
+            host.Step(delta > 0f ? delta : host.Options.FrameDelta);
+            audio?.Tick();
+            renderer.Present(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            frames++;
+            if (frames == 1)
+            {
+                startup = clock.Elapsed.TotalSeconds;
+            }
+            options.AfterFrame?.Invoke(host, renderer);
+            if (closed || host.QuitRequested)
+            {
+                break;
+            }
+        }
+        return new DesktopRunResult(frames, closed, startup);
+    }
+
+    private static LetterboxLayout CurrentLayout(RaylibRenderer renderer) =>
+        LetterboxLayout.Fit(renderer.LogicalWidth, renderer.LogicalHeight, Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
+
+    private static void ToggleFullscreenOnRequest()
+    {
+        var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Opens the window hidden, sizes and centres it, then shows it unless asked not to.</summary>
+    private static void OpenWindow(DesktopOptions options)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                throw new DisplayUnavailableException("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+            }
+            if (!X11Display.CanOpen(display))
+            {
+                throw new DisplayUnavailableException($"The display {display} cannot be opened; run with --headless or under xvfb-run.");
+            }
+        }
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
+        var (width, height) = options.WindowWidth > 0 && options.WindowHeight > 0 ? (options.WindowWidth, options.WindowHeight) : (360, 640);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new DisplayUnavailableException("The window could not be opened on this display.");
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(180, 320);
+        if (options.WindowWidth <= 0 || options.WindowHeight <= 0)
+        {
+            FitToMonitor(options);
+        }
+        if (options.Icon is { } icon)
+        {
+            SetIcon(icon);
+        }
+        if (!options.Hidden)
+        {
+            Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+    }
+
+    private static void FitToMonitor(DesktopOptions options)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        if (monitorHeight <= 0)
+        {
+            return;
+        }
+        var height = (int)(monitorHeight * MonitorShare);
+        var width = height * options.LogicalWidth / options.LogicalHeight;
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        Raylib_cs.Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+    }
+
+    /// <summary>Window icons are stored top row first; engine textures bottom row first.</summary>
+    private static unsafe void SetIcon(EngineTexture icon)
+    {
+        if (icon.Width == 0 || icon.Height == 0)
+        {
+            return;
+        }
+        var rowBytes = icon.Width * 4;
+        var topDown = new byte[icon.Data.Length];
+        for (var y = 0; y < icon.Height; y++)
+        {
+            icon.Data.AsSpan(y * rowBytes, rowBytes).CopyTo(topDown.AsSpan((icon.Height - 1 - y) * rowBytes));
+        }
+        fixed (byte* data = topDown)
+        {
+            Raylib_cs.Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace Engine.Raylib;
+
+/// <summary>How <see cref="DesktopHost"/> opens its window and when it stops.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Phone Case Workshop";
+
+    /// <summary>The window's first width in pixels; 0 with <see cref="WindowHeight"/> 0 fits 9:16 to 85 % of the monitor's height.</summary>
+    public int WindowWidth { get; init; }
+
+    /// <summary>The window's first height in pixels.</summary>
+    public int WindowHeight { get; init; }
+
+    /// <summary>The logical screen the game sees, whatever the window's size.</summary>
+    public int LogicalWidth { get; init; } = 1080;
+
+    /// <summary>The logical screen's height.</summary>
+    public int LogicalHeight { get; init; } = 1920;
+
+    /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where the last frame is saved as PNG when the run ends; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's icon.</summary>
+    public Texture2D? Icon { get; init; }
+
+    /// <summary>Keeps the window hidden, for runs that only want frames.</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Feeds the window's mouse, keys and touches to the game; off for runs driven by injected events only, such as a built-in player.</summary>
+    public bool DeviceInput { get; init; } = true;
+
+    /// <summary>Waits for the display's refresh between frames.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Called after every frame has been drawn, with the renderer for screenshots.</summary>
+    public Action<GameHost, RaylibRenderer>? AfterFrame { get; init; }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Engine.Rendering.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws the host's cameras and canvases into an off-screen logical screen, and shows it in the window between soft bars.</summary>
+/// <remarks>Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one.</remarks>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int BlurWidth = 18;
+    private const int BlurHeight = 32;
+    private static readonly Comparison<Camera> s_byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly RenderTexture2D _target;
+    private readonly RenderTexture2D _blur;
+    private readonly MaskShader _maskShader = new();
+    private readonly FontSet _fonts = FontSet.Load();
+    private readonly WorldPainter _world;
+    private readonly List<Camera> _cameras = [];
+    private readonly Dictionary<(int Width, int Height), RenderTexture2D> _cameraTargets = [];
+    private UiPainter? _ui;
+    private GameHost? _uiHost;
+
+    /// <summary>A renderer of a logical screen of this size.</summary>
+    public RaylibRenderer(int logicalWidth, int logicalHeight)
+    {
+        LogicalWidth = logicalWidth;
+        LogicalHeight = logicalHeight;
+        _target = Raylib_cs.Raylib.LoadRenderTexture(logicalWidth, logicalHeight);
+        _blur = Raylib_cs.Raylib.LoadRenderTexture(BlurWidth, BlurHeight);
+        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureFilter(_blur.Texture, TextureFilter.Bilinear);
+        _world = new WorldPainter(_maskShader);
+        GpuTexture.ContextAlive = true;
+    }
+
+    /// <summary>The logical screen's width in pixels.</summary>
+    public int LogicalWidth { get; }
+
+    /// <summary>The logical screen's height in pixels.</summary>
+    public int LogicalHeight { get; }
+
+    /// <inheritdoc/>
+    public void Draw(GameHost host)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        BeginPixels(LogicalWidth, LogicalHeight);
+        PaintCameras(host);
+        UiFor(host).Paint((float)LogicalWidth / host.Screen.Width);
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    /// <inheritdoc/>
+    public void RenderCamera(Camera camera, EngineTexture target)
+    {
+        if (target.Width == 0 || target.Height == 0)
+        {
+            return;
+        }
+        var key = (target.Width, target.Height);
+        if (!_cameraTargets.TryGetValue(key, out var texture))
+        {
+            texture = Raylib_cs.Raylib.LoadRenderTexture(target.Width, target.Height);
+            _cameraTargets[key] = texture;
+        }
+        Raylib_cs.Raylib.BeginTextureMode(texture);
+        BeginPixels(target.Width, target.Height);
+        _world.Paint(camera.Host, camera, target.Width, target.Height);
+        Raylib_cs.Raylib.EndTextureMode();
+        ReadBack(texture, target.Data);
+        target.Apply();
+    }
+
+    /// <summary>The last drawn logical frame as an engine texture, rows from the bottom up.</summary>
+    public EngineTexture ReadFrame()
+    {
+        var frame = new EngineTexture(LogicalWidth, LogicalHeight);
+        ReadBack(_target, frame.Data);
+        return frame;
+    }
+
+    /// <summary>Saves the last drawn logical frame as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+        {
+            Directory.CreateDirectory(directory);
+        }
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        var saved = Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            throw new IOException($"Could not write the screenshot to {path}.");
+        }
+    }
+
+    /// <summary>Releases the GPU resources; call before the window closes.</summary>
+    public void Dispose()
+    {
+        foreach (var texture in _cameraTargets.Values)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(texture);
+        }
+        _cameraTargets.Clear();
+        _maskShader.Dispose();
+        _fonts.Dispose();
+        Raylib_cs.Raylib.UnloadRenderTexture(_blur);
+        Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        GpuTexture.ContextAlive = false;
+    }
+
+    /// <summary>Shows the logical frame in the window, fitted with its aspect kept, over a dimmed, blurred stretch of itself.</summary>
+    internal void Present(LetterboxLayout layout, int windowWidth, int windowHeight)
+    {
+        var whole = new Rectangle(0, 0, LogicalWidth, -LogicalHeight);
+        Raylib_cs.Raylib.BeginTextureMode(_blur);
+        Raylib_cs.Raylib.DrawTexturePro(_target.Texture, whole, new Rectangle(0, 0, BlurWidth, BlurHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.EndTextureMode();
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var cover = MathF.Max((float)windowWidth / BlurWidth, (float)windowHeight / BlurHeight);
+        var coverWidth = BlurWidth * cover;
+        var coverHeight = BlurHeight * cover;
+        var dim = new Raylib_cs.Color(110, 110, 120, 255);
+        Raylib_cs.Raylib.DrawTexturePro(
+            _blur.Texture,
+            new Rectangle(0.5f, 0.5f, BlurWidth - 1f, -(BlurHeight - 1f)),
+            new Rectangle((windowWidth - coverWidth) / 2f, (windowHeight - coverHeight) / 2f, coverWidth, coverHeight),
+            Vector2.Zero,
+            0f,
+            dim);
+        Raylib_cs.Raylib.DrawTexturePro(
+            _target.Texture,
+            whole,
+            new Rectangle(layout.OffsetX, layout.OffsetY, LogicalWidth * layout.Scale, LogicalHeight * layout.Scale),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws from here on in the target's pixels with y up, as the engine's screen is.</summary>
+    private static void BeginPixels(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
+        Blending.UseAlpha();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    private static unsafe void ReadBack(RenderTexture2D texture, byte[] into)
+    {
+        // Framebuffer rows come back bottom row first, as engine textures keep them.
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture.Texture);
+        new ReadOnlySpan<byte>(image.Data, Math.Min(into.Length, image.Width * image.Height * 4)).CopyTo(into);
+        Raylib_cs.Raylib.UnloadImage(image);
+    }
+
+    private void PaintCameras(GameHost host)
+    {
+        _cameras.Clear();
+        var cameras = host.Cameras.Items;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera)
+            {
+                _cameras.Add(camera);
+            }
+        }
+        _cameras.Sort(s_byDepth);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            _world.Paint(host, _cameras[i], LogicalWidth, LogicalHeight);
+        }
+    }
+
+    private UiPainter UiFor(GameHost host)
+    {
+        if (_ui is null || _uiHost != host)
+        {
+            _ui = new UiPainter(host, _fonts);
+            _uiHost = host;
+        }
+        return _ui;
+    }
+}
