@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
+using Engine.Raylib;
 using Game.art;
 
 namespace App;
@@ -28,12 +29,7 @@ internal static class Program
         {
             return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
         }
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("case-workshop: this build has no window yet; run it with --headless");
-            return 1;
-        }
-        return RunHeadless(options);
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
     /// <summary>Writes a sheet of the game's pictures or sounds; a folder that cannot be written is one line and exit code 1.</summary>
@@ -52,10 +48,56 @@ internal static class Program
         return 0;
     }
 
+    /// <summary>The game's host, on the backend's screen, renderer, sound and input when it has them.</summary>
+    private static GameHost CreateHost(AppOptions options, HostOptions backend) => new(new HostOptions
+    {
+        DataDirectory = DataFolder.Resolve(options.DataDir),
+        ConsoleLog = true,
+        Reachability = options.Network,
+        ScreenWidth = backend.ScreenWidth,
+        ScreenHeight = backend.ScreenHeight,
+        Renderer = backend.Renderer,
+        AudioOutput = backend.AudioOutput,
+        InputSource = backend.InputSource,
+    });
+
+    private static int RunWindow(AppOptions options)
+    {
+        GameHost? host = null;
+        try
+        {
+            var result = DesktopHost.Run(
+                backend =>
+                {
+                    host = CreateHost(options, backend);
+                    host.LoadFirstScene();
+                    return host;
+                },
+                new DesktopOptions
+                {
+                    WindowWidth = options.Window?.Width ?? 0,
+                    WindowHeight = options.Window?.Height ?? 0,
+                    MaxFrames = options.Frames,
+                    ScreenshotPath = options.Screenshot,
+                });
+            Console.WriteLine($"ran {result.Frames} frames; first frame shown {result.StartupSeconds:0.00} s after start");
+            return host is { Exceptions.Count: 0 } ? 0 : 1;
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"case-workshop: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+
     private static int RunHeadless(AppOptions options)
     {
         var clock = Stopwatch.StartNew();
-        using var host = new GameHost(new HostOptions { DataDirectory = DataFolder.Resolve(options.DataDir), ConsoleLog = true, Reachability = options.Network });
+        using var host = CreateHost(options, new HostOptions());
         host.LoadFirstScene();
         var frames = 0;
         while ((options.Frames is null || frames < options.Frames) && !host.QuitRequested)
