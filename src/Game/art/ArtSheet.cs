@@ -17,6 +17,8 @@ public static class ArtSheet
     public static void Write(string pngPath)
     {
         var pieces = ArtCatalogue.Pieces;
+        // Drawing is the slow part and each piece draws on its own bitmap, so the catalogue is filled in parallel first.
+        Parallel.ForEach(pieces, static piece => piece.Load());
         var rows = (pieces.Count + Columns - 1) / Columns;
         using var sheet = new Surface(Columns * CellWidth, Header + (rows * CellHeight));
         var canvas = sheet.Canvas;
@@ -29,10 +31,7 @@ public static class ArtSheet
             cell.Size = new SKSize(CellWidth, CellHeight);
             DrawCell(canvas, cell, pieces[i]);
         }
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(sheet.Width, sheet.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), sheet.ReadTopDownRgba());
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(pngPath);
-        png.SaveTo(file);
+        sheet.SavePng(pngPath);
     }
 
     private static void DrawCell(SKCanvas canvas, SKRect cell, ArtPiece piece)

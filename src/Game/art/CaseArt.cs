@@ -7,19 +7,18 @@ internal static class CaseArt
 {
     private static readonly SKRect s_whole = new(0, 0, CaseShape.Width, CaseShape.Height);
 
-    /// <summary>A case-sized surface whose content is cut to the phone's outline in one composite.</summary>
-    /// <remarks>Everything is drawn on a layer first and the layer is laid through the outline once, so every
-    /// opaque layer of a phone gets exactly the outline's coverage as its alpha.</remarks>
+    /// <summary>A case-sized surface whose content is cut to the phone's outline.</summary>
+    /// <remarks>The content is drawn unclipped and everything outside the outline is then cleared in one pass
+    /// (with antialiased edges), so every opaque layer of a phone gets exactly the outline's coverage as its alpha.</remarks>
     public static Surface Layer(int phone, Action<SKCanvas, SKPath> interior)
     {
         var surface = new Surface(CaseShape.Width, CaseShape.Height);
         using var outline = CaseShape.Outline(phone);
         var canvas = surface.Canvas;
-        canvas.Save();
-        canvas.ClipPath(outline, SKClipOperation.Intersect, antialias: true);
-        canvas.SaveLayer();
         interior(canvas, outline);
-        canvas.Restore();
+        canvas.Save();
+        canvas.ClipPath(outline, SKClipOperation.Difference, antialias: true);
+        canvas.Clear(SKColors.Transparent);
         canvas.Restore();
         return surface;
     }
@@ -107,15 +106,14 @@ internal static class CaseArt
         }
     }
 
+    /// <summary>A soft diagonal band of light: a gradient across the band, clear at both edges.</summary>
     private static void Sheen(SKCanvas canvas, SKColor colour)
     {
-        using var paint = Style.Blurred(colour, 28f);
+        var clear = colour.WithAlpha(0);
+        using var paint = Style.Gradient(new SKPoint(0, 380), new SKPoint(120, 620), clear, colour, clear);
+        // Only the band is filled: gradients are the costly part of drawing a layer.
         using var band = new SKPathBuilder();
-        band.MoveTo(-40, 560);
-        band.LineTo(CaseShape.Width + 40, 200);
-        band.LineTo(CaseShape.Width + 40, 360);
-        band.LineTo(-40, 720);
-        band.Close();
+        band.AddPoly([new(0, 380), new(CaseShape.Width, 124), new(CaseShape.Width, 424), new(0, 680)], true);
         using var path = band.Detach();
         canvas.DrawPath(path, paint);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using SkiaSharp;
@@ -24,29 +23,16 @@ internal sealed class Surface : IDisposable
 
     public int Height => _bitmap.Height;
 
-    /// <summary>The picture as straight-alpha RGBA rows, top row first.</summary>
-    public byte[] ReadTopDownRgba()
-    {
-        Canvas.Flush();
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bytes = new byte[Width * Height * 4];
-        var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-        try
-        {
-            _bitmap.PeekPixels().ReadPixels(info, pin.AddrOfPinnedObject(), info.RowBytes, 0, 0);
-        }
-        finally
-        {
-            pin.Free();
-        }
-        return bytes;
-    }
-
-    /// <summary>An engine texture of the picture (rows flipped to bottom-up), ready to upload.</summary>
+    /// <summary>An engine texture of the picture, ready to upload: straight alpha, rows flipped to bottom-up.</summary>
     public Texture2D ToTexture(string name)
     {
-        var texture = Texture2D.FromTopDownRgba(Width, Height, ReadTopDownRgba());
-        texture.Name = name;
+        var texture = new Texture2D(Width, Height) { Name = name };
+        var rowBytes = Width * 4;
+        var premultiplied = _bitmap.GetPixelSpan();
+        for (var y = 0; y < Height; y++)
+        {
+            Unpremultiply(premultiplied.Slice((Height - 1 - y) * rowBytes, rowBytes), texture.Data.AsSpan(y * rowBytes, rowBytes));
+        }
         texture.Apply();
         return texture;
     }
@@ -58,9 +44,40 @@ internal sealed class Surface : IDisposable
         return new Sprite(texture, new Rect(0, 0, Width, Height), pivot, pixelsPerUnit) { Name = name, Border = border };
     }
 
+    /// <summary>Writes the picture as a PNG file.</summary>
+    public void SavePng(string path)
+    {
+        using var image = SKImage.FromBitmap(_bitmap);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        png.SaveTo(file);
+    }
+
     public void Dispose()
     {
         Canvas.Dispose();
         _bitmap.Dispose();
     }
+
+    // Skia keeps colour multiplied by alpha; engine textures hold straight colour. Transparent pixels stay zero.
+    private static void Unpremultiply(ReadOnlySpan<byte> source, Span<byte> target)
+    {
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            var alpha = source[i + 3];
+            if (alpha == 255)
+            {
+                source.Slice(i, 4).CopyTo(target.Slice(i, 4));
+            }
+            else if (alpha != 0)
+            {
+                target[i] = Straight(source[i], alpha);
+                target[i + 1] = Straight(source[i + 1], alpha);
+                target[i + 2] = Straight(source[i + 2], alpha);
+                target[i + 3] = alpha;
+            }
+        }
+    }
+
+    private static byte Straight(byte channel, byte alpha) => (byte)Math.Min(255, ((channel * 255) + (alpha / 2)) / alpha);
 }
