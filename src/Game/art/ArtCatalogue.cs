@@ -186,15 +186,17 @@ public static class ArtCatalogue
     /// <summary>The wooden workshop table, a little larger than the screen (11 × 18.5 world units).</summary>
     public static Sprite WorkshopTable => World("WorkshopTable", 0, static _ => SceneryArt.Table.ToSprite("WorkshopTable", 64f));
 
-    public static Sprite Star => Particle("Star", 0, static _ => ParticleArt.Star);
+    public static Sprite Star => Particle("Star", static () => ParticleArt.Star);
 
-    public static Sprite Confetti(int colour) => Particle("Confetti", Check(colour, ConfettiCount), ParticleArt.Confetti);
+    /// <summary>A piece of confetti in one of six house colours.</summary>
+    public static Sprite Confetti(int colour) =>
+        ArtCache.Get("Confetti", Check(colour, ConfettiCount), static k => ParticleArt.Confetti(k).ToSprite($"Confetti {k}", ParticlePixelsPerUnit));
 
-    public static Sprite Puff => Particle("Puff", 0, static _ => ParticleArt.Puff);
+    public static Sprite Puff => Particle("Puff", static () => ParticleArt.Puff);
 
-    public static Sprite Droplet => Particle("Droplet", 0, static _ => ParticleArt.Droplet);
+    public static Sprite Droplet => Particle("Droplet", static () => ParticleArt.Droplet);
 
-    public static Sprite Sparkle => Particle("Sparkle", 0, static _ => ParticleArt.Sparkle);
+    public static Sprite Sparkle => Particle("Sparkle", static () => ParticleArt.Sparkle);
 
     /// <summary>The app's icon, 256 × 256.</summary>
     public static Texture2D Icon => ArtCache.Get("Icon", 0, static _ => Texture(SceneryArt.Icon.Render(), "Icon"));
@@ -264,8 +266,8 @@ public static class ArtCatalogue
     private static Sprite Handle(string kind, Func<Drawing> drawing) =>
         ArtCache.Get(kind, 0, _ => drawing().ToSprite(kind, HandlePixelsPerUnit));
 
-    private static Sprite Particle(string kind, int index, Func<int, Drawing> drawing) =>
-        ArtCache.Get(kind, index, k => drawing(k).ToSprite(index == 0 && kind != "Confetti" ? kind : $"{kind} {k}", ParticlePixelsPerUnit));
+    private static Sprite Particle(string kind, Func<Drawing> drawing) =>
+        ArtCache.Get(kind, 0, _ => drawing().ToSprite(kind, ParticlePixelsPerUnit));
 
     private static Sprite Sprite(Surface surface, string name)
     {

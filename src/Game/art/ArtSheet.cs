@@ -52,7 +52,8 @@ public static class ArtSheet
         using var paint = new SKPaint { IsAntialias = true };
         canvas.DrawImage(image, source, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         using var ink = Style.Fill(Palette.Ink);
-        Fonts.Centred(canvas, $"{piece.Name} ({texture.Width}×{texture.Height})", cell.MidX, cell.Top + PictureHeight + 30, 15, ink);
+        var label = $"{piece.Name} ({texture.Width}×{texture.Height})";
+        Fonts.Centred(canvas, label, cell.MidX, cell.Top + PictureHeight + 30, Fonts.SizeToFit(label, 16, CellWidth - 12), ink);
     }
 
     private static void Checkerboard(SKCanvas canvas, SKRect box)

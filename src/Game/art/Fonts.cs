@@ -19,6 +19,14 @@ internal static class Fonts
         canvas.DrawText(text, x, y, SKTextAlign.Center, font, paint);
     }
 
+    /// <summary>The size, at most <paramref name="size"/>, at which <paramref name="text"/> is no wider than <paramref name="width"/>.</summary>
+    public static float SizeToFit(string text, float size, float width)
+    {
+        using var font = new SKFont(Bold, size);
+        var measured = font.MeasureText(text);
+        return measured <= width ? size : size * width / measured;
+    }
+
     // A Skia build without fontconfig knows no system families, so the usual font folders are searched for the file too.
     private static SKTypeface Find()
     {
