@@ -34,8 +34,8 @@ public static class ArtCatalogue
     /// <summary>Stickers and items are drawn finer, so that their 28 px die-cut edge stays slim on the case (about 1.5 units across).</summary>
     public const float StickerPixelsPerUnit = 220f;
 
-    /// <summary>Sticker handles and the sticker frame sit on a placed sticker in the world (a handle is about 0.6 units across).</summary>
-    public const float HandlePixelsPerUnit = 266f;
+    /// <summary>Sticker handles and the sticker frame sit on a placed sticker in the world (a handle is about 0.8 units across).</summary>
+    public const float HandlePixelsPerUnit = 180f;
 
     /// <summary>Particle sprites (a star is 0.4 units across).</summary>
     public const float ParticlePixelsPerUnit = 240f;
@@ -309,7 +309,7 @@ public static class ArtCatalogue
         WorkshopTool.Cloth => ToolArt.Cloth,
         WorkshopTool.Brush => ToolArt.Brush,
         WorkshopTool.Dryer => ToolArt.Dryers[0],
-        WorkshopTool.DesignSheet => DecorArt.DesignSheets[0],
+        WorkshopTool.DesignSheet => DecorArt.CaseSwatch(DecorArt.DesignSheets[0], Palette.White),
         WorkshopTool.Scraper => ToolArt.Scraper,
         WorkshopTool.PaintBottle => ToolArt.Bottle(0),
         _ => ToolArt.GlitterBrush,
@@ -328,9 +328,9 @@ public static class ArtCatalogue
     private static Drawing TabPicture(int tab) => tab switch
     {
         0 => ToolArt.Bottle(0),
-        1 => ParticleArt.Sparkle,
-        2 => DecorArt.Covers[2],
-        3 => DecorArt.Textures[4],
+        1 => ToolArt.GlitterBrush,
+        2 => DecorArt.CaseSwatch(DecorArt.Covers[2], Palette.Light(Palette.Sky, 0.6f)),
+        3 => DecorArt.CaseSwatch(DecorArt.Textures[2], Palette.White),
         4 => StickerArt.Items[0],
         _ => StickerArt.Stickers[0],
     };

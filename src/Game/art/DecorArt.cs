@@ -42,6 +42,22 @@ internal static class DecorArt
         Texture(Quilt),
     ];
 
+    /// <summary>A small phone case wearing <paramref name="pattern"/>: the picture on tabs and tool buttons.</summary>
+    public static Drawing CaseSwatch(Drawing pattern, SKColor under) => new(140, 250, canvas =>
+    {
+        using var body = Shapes.RoundRect(14, 10, 112, 220, 30);
+        Style.Shadow(canvas, body);
+        using var fill = Style.Fill(under);
+        canvas.DrawPath(body, fill);
+        canvas.Save();
+        canvas.ClipPath(body, antialias: true);
+        pattern.DrawInto(canvas, body.Bounds);
+        canvas.Restore();
+        using var camera = Shapes.RoundRect(26, 22, 40, 40, 13);
+        Style.Chunky(canvas, camera, Palette.Ink, shadow: false);
+        Style.Outline(canvas, body);
+    });
+
     private static Drawing Sheet(SKColor top, SKColor bottom, Action<SKCanvas, Random> pattern) => new(W, H, canvas =>
     {
         using var sheet = Shapes.RoundRect(0, 0, W, H, 28);

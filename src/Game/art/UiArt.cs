@@ -51,11 +51,11 @@ internal static class UiArt
     });
 
     /// <summary>A sticker handle: a small round button for the corners of a placed sticker's frame.</summary>
-    public static Drawing Handle(SKColor colour, Func<float, float, float, SKPath> icon) => new(160, 160, canvas =>
+    public static Drawing Handle(SKColor colour, Func<float, float, float, SKPath> icon) => new(190, 190, canvas =>
     {
-        using var disc = Shapes.Circle(80, 76, 60);
+        using var disc = Shapes.Circle(95, 90, 72);
         Style.Chunky(canvas, disc, colour, gloss: true);
-        using var symbol = icon(80, 76, 66);
+        using var symbol = icon(95, 90, 78);
         Icons.Draw(canvas, symbol);
     });
 

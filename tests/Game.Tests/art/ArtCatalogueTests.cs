@@ -55,7 +55,7 @@ public sealed class ArtCatalogueTests(LoadedCatalogue catalogue) : IClassFixture
         }
         Sprite[] buttons = [ArtCatalogue.PlayButton, ArtCatalogue.RateButton, ArtCatalogue.PrivacyButton, ArtCatalogue.YesButton, ArtCatalogue.NoButton,
             ArtCatalogue.ArrowLeft, ArtCatalogue.ArrowRight, ArtCatalogue.HomeButton, ArtCatalogue.NextButton, ArtCatalogue.DeleteButton,
-            ArtCatalogue.DoneButton, ArtCatalogue.ToolButton(WorkshopTool.Scraper), ArtCatalogue.Tab(0)];
+            ArtCatalogue.DoneButton, ArtCatalogue.ToolButton(WorkshopTool.Scraper), ArtCatalogue.Tab(0), ArtCatalogue.HandleCross, ArtCatalogue.HandleTick];
         foreach (var button in buttons)
         {
             var (width, height) = OpaqueExtent(button.Texture);
