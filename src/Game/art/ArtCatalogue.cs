@@ -204,6 +204,10 @@ public static class ArtCatalogue
     /// <summary>Every entry of the catalogue with its name, for preloading and the contact sheet; nothing is drawn until loaded.</summary>
     public static IReadOnlyList<ArtPiece> Pieces => s_pieces.Value;
 
+    /// <summary>Draws the given pieces on worker threads (a loading screen can warm a case's paints and glitters this way).</summary>
+    public static Task PreloadAsync(IEnumerable<ArtPiece> pieces) =>
+        Task.Run(() => Parallel.ForEach(pieces, static piece => piece.Load()));
+
     private static List<ArtPiece> ListPieces()
     {
         var pieces = new List<ArtPiece>();

@@ -18,7 +18,7 @@ public static class ArtSheet
     {
         var pieces = ArtCatalogue.Pieces;
         // Drawing is the slow part and each piece draws on its own bitmap, so the catalogue is filled in parallel first.
-        Parallel.ForEach(pieces, static piece => piece.Load());
+        ArtCatalogue.PreloadAsync(pieces).GetAwaiter().GetResult();
         var rows = (pieces.Count + Columns - 1) / Columns;
         using var sheet = new Surface(Columns * CellWidth, Header + (rows * CellHeight));
         var canvas = sheet.Canvas;

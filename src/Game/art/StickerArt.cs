@@ -252,7 +252,8 @@ internal static class StickerArt
     private static void Cat(SKCanvas canvas)
     {
         using var cat = CatShape();
-        Chunk(canvas, cat, Palette.Orange);
+        Style.Body(canvas, cat, Palette.Orange);
+        Style.Outline(canvas, cat);
         using var inner = Style.Fill(Palette.Light(Palette.Pink, 0.3f));
         using var b = new SKPathBuilder();
         b.AddPoly([new(C - 90, C - 42), new(C - 84, C - 98), new(C - 48, C - 68)], true);

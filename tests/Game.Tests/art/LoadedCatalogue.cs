@@ -8,9 +8,8 @@ public sealed class LoadedCatalogue
 {
     public LoadedCatalogue()
     {
-        var loaded = new EngineObject[ArtCatalogue.Pieces.Count];
-        Parallel.For(0, loaded.Length, i => loaded[i] = ArtCatalogue.Pieces[i].Load());
-        Loaded = loaded;
+        ArtCatalogue.PreloadAsync(ArtCatalogue.Pieces).GetAwaiter().GetResult();
+        Loaded = [.. ArtCatalogue.Pieces.Select(p => p.Load())];
     }
 
     public IReadOnlyList<EngineObject> Loaded { get; }
