@@ -17,18 +17,4 @@ internal static class ArtCache
             draw);
         return (T)lazy.Value;
     }
-
-    /// <summary>How many pieces have been drawn so far.</summary>
-    public static int DrawnCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var pair in s_pieces)
-            {
-                count += pair.Value.IsValueCreated ? 1 : 0;
-            }
-            return count;
-        }
-    }
 }
