@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Game.art;
+
+/// <summary>The white, ink-outlined symbols on buttons, each fitted into a square of side <c>s</c> centred on (x, y).</summary>
+internal static class Icons
+{
+    public static SKPath Play(float x, float y, float s)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(x - (s * 0.3f), y - (s * 0.4f));
+        b.LineTo(x + (s * 0.42f), y);
+        b.LineTo(x - (s * 0.3f), y + (s * 0.4f));
+        b.Close();
+        return Shapes.Rounded(b.Detach(), s * 0.06f);
+    }
+
+    public static SKPath Star(float x, float y, float s) => Shapes.Star(x, y + (s * 0.04f), s * 0.5f, s * 0.22f, 5, s * 0.05f);
+
+    public static SKPath Heart(float x, float y, float s) => Shapes.Heart(x, y, s * 0.9f);
+
+    public static SKPath Tick(float x, float y, float s) => Thick(s * 0.2f, new(x - (s * 0.34f), y), new(x - (s * 0.1f), y + (s * 0.26f)), new(x + (s * 0.36f), y - (s * 0.28f)));
+
+    public static SKPath Cross(float x, float y, float s)
+    {
+        using var a = Thick(s * 0.2f, new(x - (s * 0.3f), y - (s * 0.3f)), new(x + (s * 0.3f), y + (s * 0.3f)));
+        using var b = Thick(s * 0.2f, new(x + (s * 0.3f), y - (s * 0.3f)), new(x - (s * 0.3f), y + (s * 0.3f)));
+        return Shapes.Union(a, b);
+    }
+
+    public static SKPath Plus(float x, float y, float s)
+    {
+        using var a = Thick(s * 0.2f, new(x - (s * 0.34f), y), new(x + (s * 0.34f), y));
+        using var b = Thick(s * 0.2f, new(x, y - (s * 0.34f)), new(x, y + (s * 0.34f)));
+        return Shapes.Union(a, b);
+    }
+
+    public static SKPath Minus(float x, float y, float s) => Thick(s * 0.2f, new(x - (s * 0.34f), y), new(x + (s * 0.34f), y));
+
+    /// <summary>An arrow pointing right, or left when <paramref name="left"/> is set.</summary>
+    public static SKPath Arrow(float x, float y, float s, bool left)
+    {
+        var d = left ? -1f : 1f;
+        using var shaft = Thick(s * 0.2f, new(x - (d * s * 0.34f), y), new(x + (d * s * 0.2f), y));
+        using var head = Thick(s * 0.2f, new(x + (d * s * 0.02f), y - (s * 0.3f)), new(x + (d * s * 0.34f), y), new(x + (d * s * 0.02f), y + (s * 0.3f)));
+        return Shapes.Union(shaft, head);
+    }
+
+    /// <summary>Two chevrons: on to what comes next.</summary>
+    public static SKPath Next(float x, float y, float s)
+    {
+        using var a = Thick(s * 0.19f, new(x - (s * 0.34f), y - (s * 0.3f)), new(x - (s * 0.04f), y), new(x - (s * 0.34f), y + (s * 0.3f)));
+        using var b = Thick(s * 0.19f, new(x + (s * 0.04f), y - (s * 0.3f)), new(x + (s * 0.34f), y), new(x + (s * 0.04f), y + (s * 0.3f)));
+        return Shapes.Union(a, b);
+    }
+
+    public static SKPath Home(float x, float y, float s)
+    {
+        using var roof = new SKPathBuilder();
+        roof.MoveTo(x, y - (s * 0.44f));
+        roof.LineTo(x + (s * 0.46f), y - (s * 0.02f));
+        roof.LineTo(x - (s * 0.46f), y - (s * 0.02f));
+        roof.Close();
+        using var roofPath = Shapes.Rounded(roof.Detach(), s * 0.05f);
+        using var walls = Shapes.RoundRect(x - (s * 0.32f), y - (s * 0.1f), s * 0.64f, s * 0.5f, s * 0.06f);
+        using var house = Shapes.Union(roofPath, walls);
+        using var door = Shapes.RoundRect(x - (s * 0.09f), y + (s * 0.12f), s * 0.18f, s * 0.3f, s * 0.06f);
+        return Shapes.Minus(house, door);
+    }
+
+    public static SKPath Shield(float x, float y, float s)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(x, y - (s * 0.46f));
+        b.CubicTo(x + (s * 0.2f), y - (s * 0.34f), x + (s * 0.32f), y - (s * 0.34f), x + (s * 0.4f), y - (s * 0.32f));
+        b.CubicTo(x + (s * 0.42f), y + (s * 0.1f), x + (s * 0.26f), y + (s * 0.36f), x, y + (s * 0.48f));
+        b.CubicTo(x - (s * 0.26f), y + (s * 0.36f), x - (s * 0.42f), y + (s * 0.1f), x - (s * 0.4f), y - (s * 0.32f));
+        b.CubicTo(x - (s * 0.32f), y - (s * 0.34f), x - (s * 0.2f), y - (s * 0.34f), x, y - (s * 0.46f));
+        b.Close();
+        using var shield = b.Detach();
+        using var hole = Shapes.Circle(x, y - (s * 0.04f), s * 0.1f);
+        using var slot = Shapes.RoundRect(x - (s * 0.045f), y - (s * 0.04f), s * 0.09f, s * 0.22f, s * 0.04f);
+        using var key = Shapes.Union(hole, slot);
+        return Shapes.Minus(shield, key);
+    }
+
+    public static SKPath Bin(float x, float y, float s)
+    {
+        using var lid = Shapes.RoundRect(x - (s * 0.36f), y - (s * 0.36f), s * 0.72f, s * 0.13f, s * 0.06f);
+        using var knob = Shapes.RoundRect(x - (s * 0.12f), y - (s * 0.46f), s * 0.24f, s * 0.14f, s * 0.06f);
+        using var can = Shapes.RoundRect(x - (s * 0.28f), y - (s * 0.2f), s * 0.56f, s * 0.64f, s * 0.09f);
+        using var whole = Shapes.Union(lid, knob, can);
+        using var s1 = Shapes.RoundRect(x - (s * 0.15f), y - (s * 0.08f), s * 0.07f, s * 0.42f, s * 0.035f);
+        using var s2 = Shapes.RoundRect(x + (s * 0.08f), y - (s * 0.08f), s * 0.07f, s * 0.42f, s * 0.035f);
+        using var slots = Shapes.Union(s1, s2);
+        return Shapes.Minus(whole, slots);
+    }
+
+    /// <summary>White with the ink outline.</summary>
+    public static void Draw(SKCanvas canvas, SKPath icon, SKColor? fill = null)
+    {
+        using var paint = Style.Fill(fill ?? Palette.White);
+        canvas.DrawPath(icon, paint);
+        Style.Outline(canvas, icon);
+    }
+
+    /// <summary>A polyline of width <paramref name="width"/> with round ends and joins, as a fillable path.</summary>
+    private static SKPath Thick(float width, params SKPoint[] points)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(points[0]);
+        for (var i = 1; i < points.Length; i++)
+        {
+            b.LineTo(points[i]);
+        }
+        using var line = b.Detach();
+        using var stroke = Style.Stroke(SKColors.Black, width);
+        using var outline = stroke.GetFillPath(line);
+        // Stroking leaves overlapping contours at the joins; a union with itself leaves just the rim.
+        return outline.Op(outline, SKPathOp.Union) ?? new SKPath(outline);
+    }
+}
