@@ -25,6 +25,10 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ArtSheet is not null)
+        {
+            return WriteSheet(() => ArtSheet.Write(options.ArtSheet), $"drew every picture of the game onto {options.ArtSheet}");
+        }
         if (options.SoundSheet is not null)
         {
             return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
@@ -79,6 +83,7 @@ internal static class Program
                     WindowHeight = options.Window?.Height ?? 0,
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.Screenshot,
+                    Icon = ArtCatalogue.Icon,
                 });
             Console.WriteLine($"ran {result.Frames} frames; first frame shown {result.StartupSeconds:0.00} s after start");
             return host is { Exceptions.Count: 0 } ? 0 : 1;
