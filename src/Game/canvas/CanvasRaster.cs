@@ -13,24 +13,36 @@ namespace Game.canvas;
 /// Each stamp returns the rectangle of pixels it may have changed (clipped to the canvas; empty when none), which the canvas
 /// hands the texture as its changed region. When no clearing image is in use (<c>clear</c> empty), <c>clearColor</c>
 /// stands for it everywhere. The buffers are worked on as one 32-bit word a pixel, little-endian, so the alpha byte is the
-/// word's top byte; whole runs of words go through <see cref="Vector{T}"/> at the machine's widest width.
+/// word's top byte; runs of words go through <see cref="Vector{T}"/> at the machine's widest width.
 /// </remarks>
 internal static class CanvasRaster
 {
     private const uint AlphaBits = 0xFF000000;
     private const uint ColourBits = 0x00FFFFFF;
     private const int AlphaShift = 24;
+    private const int WordsPerCacheLine = 16;
+
+    /// <summary>How many rows a stamp reads ahead before it writes them (see <see cref="Touch"/>).</summary>
+    private const int RowsPerPass = 16;
 
     /// <summary>Sets the alpha byte of every disc pixel inside the canvas to <paramref name="paintAlpha"/>, or to the clearing image's alpha there when it is 255.</summary>
     public static RectInt StampDisc(Span<byte> pixels, ReadOnlySpan<byte> clear, Color32 clearColor, int width, int height, int x, int y, in DiscShape disc, byte paintAlpha)
     {
         var canvas = Words(pixels, width, height);
         var source = paintAlpha == 255 ? ClearWords(clear, width, height) : [];
-        var alpha = (uint)(paintAlpha == 255 ? clearColor.A : paintAlpha) << AlphaShift;
+        var alpha = new Vector<uint>((uint)(paintAlpha == 255 ? clearColor.A : paintAlpha) << AlphaShift);
+        Span<int> starts = stackalloc int[RowsPerPass];
+        Span<int> lengths = stackalloc int[RowsPerPass];
         var runs = new CanvasRasterDiscRuns(disc, x, y, width, height);
-        while (runs.MoveNext(out var start, out var length))
+        for (int count; (count = runs.Fill(starts, lengths)) > 0;)
         {
-            SetAlpha(canvas.Slice(start, length), source.IsEmpty ? source : source.Slice(start, length), alpha);
+            Touch(canvas, starts[..count], lengths);
+            Touch(source, starts[..count], lengths);
+            for (var i = 0; i < count; i++)
+            {
+                var (start, length) = (starts[i], lengths[i]);
+                SetAlpha(canvas.Slice(start, length), source.IsEmpty ? source : source.Slice(start, length), alpha);
+            }
         }
         return runs.Bounds;
     }
@@ -41,16 +53,24 @@ internal static class CanvasRaster
         var canvas = Words(pixels, width, height);
         var source = ClearWords(clear, width, height);
         var colour = Word(clearColor);
+        Span<int> starts = stackalloc int[RowsPerPass];
+        Span<int> lengths = stackalloc int[RowsPerPass];
         var runs = new CanvasRasterDiscRuns(disc, x, y, width, height);
-        while (runs.MoveNext(out var start, out var length))
+        for (int count; (count = runs.Fill(starts, lengths)) > 0;)
         {
-            if (source.IsEmpty)
+            Touch(canvas, starts[..count], lengths);
+            Touch(source, starts[..count], lengths);
+            for (var i = 0; i < count; i++)
             {
-                canvas.Slice(start, length).Fill(colour);
-            }
-            else
-            {
-                source.Slice(start, length).CopyTo(canvas.Slice(start, length));
+                var run = canvas.Slice(starts[i], lengths[i]);
+                if (source.IsEmpty)
+                {
+                    run.Fill(colour);
+                }
+                else
+                {
+                    source.Slice(starts[i], lengths[i]).CopyTo(run);
+                }
             }
         }
         return runs.Bounds;
@@ -66,32 +86,52 @@ internal static class CanvasRaster
     public static RectInt StampBrush(Span<byte> pixels, ReadOnlySpan<byte> clear, Color32 clearColor, ReadOnlySpan<byte> lockMask, bool useLock, int width, int height, int px, int py, PreparedBrush brush, float strength, byte paintAlpha)
     {
         var canvas = Words(pixels, width, height);
-        var mask = MemoryMarshal.Cast<byte, uint>(lockMask);
+        var mask = useLock ? MemoryMarshal.Cast<byte, uint>(lockMask) : [];
         if (useLock && mask.Length < canvas.Length)
         {
             // A lock mask that has not been filled holds no 1 anywhere.
             return RectInt.Empty;
         }
         var block = BrushBlock(width, height, px, py, brush.Width, brush.Height, out var brushLeft, out var brushTop);
-        if (block.IsEmpty)
-        {
-            return RectInt.Empty;
-        }
         var source = paintAlpha == 255 ? ClearWords(clear, width, height) : [];
-        var target = paintAlpha == 255 ? clearColor.A : paintAlpha;
+        var target = new Vector<int>(paintAlpha == 255 ? clearColor.A : paintAlpha);
         var weights = brush.WeightsFor(strength);
-        for (var cy = block.Y; cy < block.YMax; cy++)
+        Span<int> starts = stackalloc int[RowsPerPass];
+        Span<int> lengths = stackalloc int[RowsPerPass];
+        Span<int> brushStarts = stackalloc int[RowsPerPass];
+        var bounds = default(CanvasRasterBounds);
+        for (var row = block.Y; row < block.YMax;)
         {
-            var start = (cy * width) + block.X;
-            var brushStart = ((cy - brushTop) * brush.Width) + (block.X - brushLeft);
-            BlendRun(
-                canvas.Slice(start, block.Width),
-                weights.Slice(brushStart, block.Width),
-                source.IsEmpty ? source : source.Slice(start, block.Width),
-                useLock ? mask.Slice(start, block.Width) : [],
-                target);
+            // Each brush row is cut to the columns from its first to its last pixel that has any alpha.
+            var count = 0;
+            for (; row < block.YMax && count < RowsPerPass; row++)
+            {
+                var (first, end) = brush.RowSpan(row - brushTop);
+                (first, end) = (Math.Max(first, block.X - brushLeft), Math.Min(end, block.XMax - brushLeft));
+                if (first < end)
+                {
+                    starts[count] = (row * width) + brushLeft + first;
+                    brushStarts[count] = ((row - brushTop) * brush.Width) + first;
+                    lengths[count] = end - first;
+                    bounds.Include(brushLeft + first, brushLeft + end - 1, row);
+                    count++;
+                }
+            }
+            Touch(canvas, starts[..count], lengths);
+            Touch(source, starts[..count], lengths);
+            Touch(mask, starts[..count], lengths);
+            for (var i = 0; i < count; i++)
+            {
+                var (start, length) = (starts[i], lengths[i]);
+                BlendRun(
+                    canvas.Slice(start, length),
+                    weights.Slice(brushStarts[i], length),
+                    source.IsEmpty ? source : source.Slice(start, length),
+                    mask.IsEmpty ? mask : mask.Slice(start, length),
+                    target);
+            }
         }
-        return block;
+        return bounds.Rect;
     }
 
     /// <summary>The number of pixels whose alpha is 0 minus the number whose alpha is not.</summary>
@@ -153,58 +193,88 @@ internal static class CanvasRaster
         return new RectInt(left, top, brushWidth, brushHeight).Intersect(new RectInt(0, 0, width, height));
     }
 
+    /// <summary>
+    /// Reads one word of every cache line of each run (nothing when <paramref name="buffer"/> is empty). A stamp's rows lie
+    /// far apart in memory and are seldom cached; stores that miss wait for one another, while these reads all miss at once,
+    /// so reading a batch of rows before writing them makes the writes find their lines in the cache.
+    /// </summary>
+    private static void Touch(ReadOnlySpan<uint> buffer, ReadOnlySpan<int> starts, ReadOnlySpan<int> lengths)
+    {
+        if (buffer.IsEmpty)
+        {
+            return;
+        }
+        for (var i = 0; i < starts.Length; i++)
+        {
+            var run = buffer.Slice(starts[i], lengths[i]);
+            ref var first = ref MemoryMarshal.GetReference(run);
+            for (var j = 0; j < run.Length; j += WordsPerCacheLine)
+            {
+                _ = Volatile.Read(ref Unsafe.Add(ref first, j));
+            }
+            _ = Volatile.Read(ref Unsafe.Add(ref first, run.Length - 1));
+        }
+    }
+
     /// <summary>Sets the alpha of a run to <paramref name="alpha"/>, or to the alpha of <paramref name="source"/> when it is given.</summary>
-    private static void SetAlpha(Span<uint> run, ReadOnlySpan<uint> source, uint alpha)
+    private static void SetAlpha(Span<uint> run, ReadOnlySpan<uint> source, Vector<uint> alpha)
     {
         var step = Vector<uint>.Count;
         if (run.Length < step)
         {
             for (var i = 0; i < run.Length; i++)
             {
-                run[i] = (run[i] & ColourBits) | (source.IsEmpty ? alpha : source[i] & AlphaBits);
+                run[i] = (run[i] & ColourBits) | (source.IsEmpty ? alpha[0] : source[i] & AlphaBits);
             }
             return;
         }
         ref var first = ref MemoryMarshal.GetReference(run);
         ref var from = ref MemoryMarshal.GetReference(source);
-        var colour = new Vector<uint>(ColourBits);
-        var fixedAlpha = new Vector<uint>(alpha);
-        var alphaOnly = new Vector<uint>(AlphaBits);
         var last = (nuint)(run.Length - step);
-        // The last vector ends at the run's end and may overlap the one before; writing an alpha twice changes nothing.
-        for (nuint i = 0; ; i = Math.Min(i + (nuint)step, last))
+        // The last vector ends at the run's end and may overlap the one before (writing an alpha twice changes nothing).
+        // It is worked out before the others are stored, so that its read never waits on a store it overlaps.
+        var end = WithAlpha(ref first, ref from, last, source.IsEmpty, alpha);
+        for (nuint i = 0; i < last; i += (nuint)step)
         {
-            var value = source.IsEmpty ? fixedAlpha : Vector.LoadUnsafe(ref from, i) & alphaOnly;
-            ((Vector.LoadUnsafe(ref first, i) & colour) | value).StoreUnsafe(ref first, i);
-            if (i == last)
-            {
-                return;
-            }
+            WithAlpha(ref first, ref from, i, source.IsEmpty, alpha).StoreUnsafe(ref first, i);
         }
+        end.StoreUnsafe(ref first, last);
+    }
+
+    /// <summary>The vector of pixels from <paramref name="i"/> with the alpha of the source there, or the fixed alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector<uint> WithAlpha(ref uint pixels, ref uint source, nuint i, bool fixedOnly, Vector<uint> fixedAlpha)
+    {
+        var alpha = fixedOnly ? fixedAlpha : Vector.LoadUnsafe(ref source, i) & new Vector<uint>(AlphaBits);
+        return (Vector.LoadUnsafe(ref pixels, i) & new Vector<uint>(ColourBits)) | alpha;
     }
 
     /// <summary>Blends a run of canvas pixels with the matching run of brush weights.</summary>
-    private static void BlendRun(Span<uint> run, ReadOnlySpan<float> weights, ReadOnlySpan<uint> source, ReadOnlySpan<uint> mask, int target)
+    private static void BlendRun(Span<uint> run, ReadOnlySpan<float> weights, ReadOnlySpan<uint> source, ReadOnlySpan<uint> mask, Vector<int> target)
     {
         var step = Vector<uint>.Count;
-        var i = 0;
-        for (; i <= run.Length - step; i += step)
+        if (run.Length < step)
         {
-            var blended = Blend(
-                new Vector<uint>(run[i..]),
-                new Vector<float>(weights[i..]),
-                source.IsEmpty ? new Vector<int>(target) : TargetOf(new Vector<uint>(source[i..])),
-                mask.IsEmpty ? Vector<uint>.AllBitsSet : Unlocked(new Vector<uint>(mask[i..])));
-            blended.CopyTo(run[i..]);
+            BlendShortRun(run, weights, source, mask, target);
+            return;
         }
-        if (i < run.Length)
+        ref var pixels = ref MemoryMarshal.GetReference(run);
+        ref var t = ref MemoryMarshal.GetReference(weights);
+        ref var from = ref MemoryMarshal.GetReference(source);
+        ref var locks = ref MemoryMarshal.GetReference(mask);
+        var last = (nuint)(run.Length - step);
+        // As in SetAlpha, the last vector may overlap the one before; a pixel's blend depends only on its value before the
+        // stamp, so the overlap, worked out first from those values, writes what the vector before it writes.
+        var end = BlendAt(ref pixels, ref t, ref from, ref locks, last, source.IsEmpty, mask.IsEmpty, target);
+        for (nuint i = 0; i < last; i += (nuint)step)
         {
-            BlendTail(run[i..], weights[i..], source.IsEmpty ? source : source[i..], mask.IsEmpty ? mask : mask[i..], target);
+            BlendAt(ref pixels, ref t, ref from, ref locks, i, source.IsEmpty, mask.IsEmpty, target).StoreUnsafe(ref pixels, i);
         }
+        end.StoreUnsafe(ref pixels, last);
     }
 
-    /// <summary>Blends the last, shorter-than-a-vector part of a run through a full vector padded with weight 0.</summary>
-    private static void BlendTail(Span<uint> run, ReadOnlySpan<float> weights, ReadOnlySpan<uint> source, ReadOnlySpan<uint> mask, int target)
+    /// <summary>Blends a run shorter than a vector through a full vector padded with weight 0, which changes nothing.</summary>
+    private static void BlendShortRun(Span<uint> run, ReadOnlySpan<float> weights, ReadOnlySpan<uint> source, ReadOnlySpan<uint> mask, Vector<int> target)
     {
         Span<uint> pixels = stackalloc uint[Vector<uint>.Count];
         Span<float> padded = stackalloc float[Vector<float>.Count];
@@ -219,25 +289,26 @@ internal static class CanvasRaster
     }
 
     /// <summary>
-    /// alpha ← truncate(t × (target − current) + current) in the same float steps as the blend rule, kept within 0 to 255,
-    /// for the lanes that <paramref name="unlocked"/> lets through; colour bytes unchanged.
+    /// The pixels from <paramref name="i"/> blended: alpha ← truncate(t × (target − current) + current) in the same float
+    /// steps as the blend rule, kept within 0 to 255, where the lock mask (if any) holds 1; colour bytes unchanged.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<uint> Blend(Vector<uint> pixels, Vector<float> t, Vector<int> target, Vector<uint> unlocked)
+    private static Vector<uint> BlendAt(ref uint pixels, ref float weights, ref uint source, ref uint mask, nuint i, bool fixedTarget, bool unlocked, Vector<int> target)
     {
-        var current = Vector.AsVectorInt32(Vector.ShiftRightLogical(pixels, AlphaShift));
-        var value = (t * Vector.ConvertToSingle(target - current)) + Vector.ConvertToSingle(current);
-        var alpha = Vector.Min(Vector.Max(Vector.ConvertToInt32(value), Vector<int>.Zero), new Vector<int>(255));
-        var blended = (pixels & new Vector<uint>(ColourBits)) | Vector.ShiftLeft(Vector.AsVectorUInt32(alpha), AlphaShift);
-        return Vector.ConditionalSelect(unlocked, blended, pixels);
+        var before = Vector.LoadUnsafe(ref pixels, i);
+        var current = Vector.AsVectorInt32(Vector.ShiftRightLogical(before, AlphaShift));
+        var goal = fixedTarget ? target : Vector.AsVectorInt32(Vector.ShiftRightLogical(Vector.LoadUnsafe(ref source, i), AlphaShift));
+        var value = (Vector.LoadUnsafe(ref weights, i) * Vector.ConvertToSingle(goal - current)) + Vector.ConvertToSingle(current);
+        // Clamping before the truncation gives the same byte as truncating and then clamping, and keeps the conversion in range.
+        value = Vector.MinNative(Vector.MaxNative(value, Vector<float>.Zero), new Vector<float>(255f));
+        var after = (before & new Vector<uint>(ColourBits)) | Vector.ShiftLeft(Vector.AsVectorUInt32(Vector.ConvertToInt32Native(value)), AlphaShift);
+        if (unlocked)
+        {
+            return after;
+        }
+        var open = Vector.Equals(Vector.LoadUnsafe(ref mask, i) & new Vector<uint>(0xFF), Vector<uint>.One);
+        return Vector.ConditionalSelect(open, after, before);
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<int> TargetOf(Vector<uint> clearPixels) => Vector.AsVectorInt32(Vector.ShiftRightLogical(clearPixels, AlphaShift));
-
-    /// <summary>All bits set in the lanes whose lock-mask byte (the first byte of the mask pixel) is 1.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<uint> Unlocked(Vector<uint> mask) => Vector.Equals(mask & new Vector<uint>(0xFF), Vector<uint>.One);
 
     /// <summary>The canvas as one word a pixel, checked to hold width × height pixels.</summary>
     private static Span<uint> Words(Span<byte> pixels, int width, int height)

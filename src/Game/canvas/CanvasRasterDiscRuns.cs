@@ -23,10 +23,8 @@ internal struct CanvasRasterDiscRuns
     private readonly long top;
     private readonly int width;
     private long row;
-    private int minX = int.MaxValue;
-    private int maxX = int.MinValue;
-    private int minY = int.MaxValue;
-    private int maxY = int.MinValue;
+    private long halfWidth = -1;
+    private CanvasRasterBounds bounds;
 
     /// <summary>Starts a walk of a stamp centred on (<paramref name="x"/>, <paramref name="y"/>) of a canvas of the given size.</summary>
     public CanvasRasterDiscRuns(in DiscShape disc, int x, int y, int width, int height)
@@ -45,51 +43,49 @@ internal struct CanvasRasterDiscRuns
         lastSquareRow = (disc.Positions - 1) / side;
         lastRowColumns = disc.Positions - (lastSquareRow * side);
         // Rows farther than the reach from the centre row hold no disc pixel; rows outside the canvas are clipped away.
-        var reach = FloorSqrt(radiusSquared);
+        var reach = FloorSqrt(radiusSquared, -1);
         row = Math.Max(0, Math.Max(radius - reach, -top));
         lastRow = Math.Min(lastSquareRow, Math.Min(radius + reach, height - 1 - top));
     }
 
     /// <summary>The rectangle of the pixels handed out so far; empty when none.</summary>
-    public readonly RectInt Bounds => minX > maxX ? RectInt.Empty : new RectInt(minX, minY, maxX - minX + 1, maxY - minY + 1);
+    public readonly RectInt Bounds => bounds.Rect;
 
-    /// <summary>The next run: the index (x + y × width) of its first pixel and its length in pixels.</summary>
-    public bool MoveNext(out int start, out int length)
+    /// <summary>Hands out the next runs, as many as fit: the index (x + y × width) of each first pixel and each length.</summary>
+    /// <returns>How many runs were written; 0 when the stamp is done.</returns>
+    public int Fill(Span<int> starts, Span<int> lengths)
     {
-        while (row <= lastRow)
+        // The walk runs on copies in locals: the stores into the spans would otherwise make every field be read again.
+        long row = this.row, halfWidth = this.halfWidth, radius = this.radius, radiusSquared = this.radiusSquared;
+        long left = this.left, top = this.top, lastRow = this.lastRow, lastSquareRow = this.lastSquareRow;
+        long side = this.side, lastRowColumns = this.lastRowColumns, lastColumn = width - 1;
+        var bounds = this.bounds;
+        var count = 0;
+        for (; row <= lastRow && count < starts.Length && count < lengths.Length; row++)
         {
             var dy = row - radius;
-            var halfWidth = FloorSqrt(radiusSquared - (dy * dy));
+            // From one row to the next the half width moves by little, so the last one is the best first guess.
+            halfWidth = FloorSqrt(radiusSquared - (dy * dy), halfWidth);
             var columns = row < lastSquareRow ? side : lastRowColumns;
             var first = Math.Max(0, left + Math.Max(0, radius - halfWidth));
-            var last = Math.Min(width - 1, left + Math.Min(columns - 1, radius + halfWidth));
-            var py = (int)(top + row);
-            row++;
+            var last = Math.Min(lastColumn, left + Math.Min(columns - 1, radius + halfWidth));
             if (first <= last)
             {
-                Include((int)first, (int)last, py);
-                start = (py * width) + (int)first;
-                length = (int)(last - first + 1);
-                return true;
+                var py = (int)(top + row);
+                bounds.Include((int)first, (int)last, py);
+                starts[count] = (py * width) + (int)first;
+                lengths[count] = (int)(last - first + 1);
+                count++;
             }
         }
-        start = 0;
-        length = 0;
-        return false;
+        (this.row, this.halfWidth, this.bounds) = (row, halfWidth, bounds);
+        return count;
     }
 
-    private void Include(int first, int last, int py)
+    /// <summary>The largest m with m² ≤ <paramref name="value"/>, exact, walked to from <paramref name="guess"/> (the float root when it is −1).</summary>
+    private static long FloorSqrt(long value, long guess)
     {
-        minX = Math.Min(minX, first);
-        maxX = Math.Max(maxX, last);
-        minY = Math.Min(minY, py);
-        maxY = Math.Max(maxY, py);
-    }
-
-    /// <summary>The largest m with m² ≤ <paramref name="value"/>, exact: the float root is only the first guess.</summary>
-    private static long FloorSqrt(long value)
-    {
-        var m = (long)Math.Sqrt(value);
+        var m = guess < 0 ? (long)Math.Sqrt(value) : guess;
         while (m * m > value)
         {
             m--;

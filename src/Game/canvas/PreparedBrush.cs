@@ -5,6 +5,8 @@ namespace Game.canvas;
 internal sealed class PreparedBrush
 {
     private readonly float[] weights;
+    private readonly int[] spanStarts;
+    private readonly int[] spanEnds;
     private int weightsStrengthBits;
     private bool hasWeights;
 
@@ -18,6 +20,12 @@ internal sealed class PreparedBrush
             Alpha[i] = rgba[(i * 4) + 3];
         }
         weights = new float[Alpha.Length];
+        spanStarts = new int[height];
+        spanEnds = new int[height];
+        for (var r = 0; r < height; r++)
+        {
+            (spanStarts[r], spanEnds[r]) = OpaqueColumns(Alpha.AsSpan(r * width, width));
+        }
     }
 
     public int Width { get; }
@@ -26,6 +34,9 @@ internal sealed class PreparedBrush
 
     /// <summary>The alpha of brush pixel (c, r) at c + r × <see cref="Width"/>.</summary>
     public byte[] Alpha { get; }
+
+    /// <summary>The columns of brush row <paramref name="row"/> from its first to its last pixel whose alpha is not 0; empty when it has none.</summary>
+    public (int Start, int End) RowSpan(int row) => (spanStarts[row], spanEnds[row]);
 
     /// <summary>
     /// The blend weight t of each brush pixel for <paramref name="strength"/>, laid out like <see cref="Alpha"/>: strength × a
@@ -42,6 +53,12 @@ internal sealed class PreparedBrush
             hasWeights = true;
         }
         return weights;
+    }
+
+    private static (int Start, int End) OpaqueColumns(ReadOnlySpan<byte> row)
+    {
+        var start = row.IndexOfAnyExcept((byte)0);
+        return start < 0 ? (0, 0) : (start, row.LastIndexOfAnyExcept((byte)0) + 1);
     }
 
     private void FillWeights(float strength)
