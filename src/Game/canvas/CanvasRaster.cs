@@ -135,29 +135,30 @@ internal static class CanvasRaster
     }
 
     /// <summary>The number of pixels whose alpha is 0 minus the number whose alpha is not.</summary>
+    /// <remarks>
+    /// The canvas is read as eight far-apart parts side by side. Each part is a stream that the memory system fetches ahead
+    /// on its own, and eight of them keep much more of the canvas on its way at once than one stream does: a single pass
+    /// from start to end waits on memory far longer.
+    /// </remarks>
     public static int CoverageSum(ReadOnlySpan<byte> pixels)
     {
+        const int Streams = 8;
         var words = MemoryMarshal.Cast<byte, uint>(pixels);
         ref var first = ref MemoryMarshal.GetReference(words);
-        var count = (nuint)words.Length;
         var alpha = new Vector<uint>(AlphaBits);
         var step = (nuint)Vector<uint>.Count;
+        var part = (nuint)words.Length / Streams / step * step;
         Vector<int> sum0 = default, sum1 = default, sum2 = default, sum3 = default;
-        nuint i = 0;
-        // Four sums in flight so the compares never wait on one another; each true compare adds −1.
-        for (; i + (4 * step) <= count; i += 4 * step)
+        // Four sums so the compares never wait on one another; each true compare adds −1.
+        for (nuint i = 0; i < part; i += step)
         {
-            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha);
-            sum1 += ZeroAlpha(Vector.LoadUnsafe(ref first, i + step), alpha);
-            sum2 += ZeroAlpha(Vector.LoadUnsafe(ref first, i + (2 * step)), alpha);
-            sum3 += ZeroAlpha(Vector.LoadUnsafe(ref first, i + (3 * step)), alpha);
-        }
-        for (; i + step <= count; i += step)
-        {
-            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha);
+            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (4 * part) + i), alpha);
+            sum1 += ZeroAlpha(Vector.LoadUnsafe(ref first, part + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (5 * part) + i), alpha);
+            sum2 += ZeroAlpha(Vector.LoadUnsafe(ref first, (2 * part) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (6 * part) + i), alpha);
+            sum3 += ZeroAlpha(Vector.LoadUnsafe(ref first, (3 * part) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (7 * part) + i), alpha);
         }
         var transparent = -Vector.Sum(sum0 + sum1 + sum2 + sum3);
-        for (; i < count; i++)
+        for (var i = Streams * part; i < (nuint)words.Length; i++)
         {
             transparent += (Unsafe.Add(ref first, i) & AlphaBits) == 0 ? 1 : 0;
         }
