@@ -69,6 +69,22 @@ public class RasterTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, 48, 576, 2304)]
+    [InlineData(30_000, 60_000, 900_000_000, int.MaxValue)]
+    [InlineData(24, 1, 576, 100_000)]
+    [InlineData(0, 1, 0, 1)]
+    public void Extreme_shape_values_stay_inside_the_canvas(int radius, int side, int radiusSquared, int positions)
+    {
+        var canvas = RasterTestsCanvas.Filled(64, 64, White);
+        var before = (byte[])canvas.Pixels.Clone();
+
+        var rect = CanvasRaster.StampDisc(canvas.Pixels, [], White, 64, 64, 30, 30, new DiscShape(radius, side, radiusSquared, positions), 0);
+
+        canvas.AssertRectHoldsChanges(before, rect, $"{radius}, {side}, {radiusSquared}, {positions}");
+    }
+
+    [Theory]
     [InlineData(0, true, 0)]
     [InlineData(128, true, 128)]
     [InlineData(255, true, 77)]
