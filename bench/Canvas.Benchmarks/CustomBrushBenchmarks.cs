@@ -14,8 +14,8 @@ public class CustomBrushBenchmarks
 {
     private const int Side = 64;
     private const float Strength = 0.01f;
-    private StampPositions oursAt = new(StampPattern.Stroke);
-    private StampPositions literalAt = new(StampPattern.Stroke);
+    private StampPositions oursAt = null!;
+    private StampPositions literalAt = null!;
     private byte[] pixels = [];
     private byte[] clear = [];
     private byte[] brushBytes = [];

@@ -10,8 +10,8 @@ namespace Canvas.Benchmarks;
 public class DrawCircleBenchmarks
 {
     private static readonly DiscShape Disc = DiscShape.FromRadius(24);
-    private StampPositions oursAt = new(StampPattern.Stroke);
-    private StampPositions literalAt = new(StampPattern.Stroke);
+    private StampPositions oursAt = null!;
+    private StampPositions literalAt = null!;
     private byte[] pixels = [];
 
     [Params(StampPattern.Stroke, StampPattern.Scattered)]

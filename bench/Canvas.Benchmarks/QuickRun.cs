@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BenchmarkDotNet.Engines;
 using SkiaSharp;
 
 namespace Canvas.Benchmarks;
@@ -13,10 +14,13 @@ namespace Canvas.Benchmarks;
 internal static class QuickRun
 {
     private const int Rounds = 31;
+    private const int MaxWarmUpPasses = 12;
     private static readonly TimeSpan Batch = TimeSpan.FromMilliseconds(10);
+    private static readonly TimeSpan WarmUpBatch = TimeSpan.FromMilliseconds(150);
 
     public static void Run()
     {
+        PinToOneProcessor();
         var circle = new DrawCircleBenchmarks { Pattern = StampPattern.Stroke };
         circle.Setup();
         Compare("DrawCircle/literal", () => circle.Ours(), circle.Literal);
@@ -26,11 +30,25 @@ internal static class QuickRun
         }
         var coverage = new CoverageBenchmarks();
         coverage.Setup();
-        Compare("Coverage/literal", () => coverage.Ours(), () => coverage.Literal());
-        Compare("Coverage/copy", () => coverage.Ours(), coverage.Copy);
+        // The counts are handed to a consumer: a count nobody reads lets the compiler drop the loop that makes it.
+        var counts = new Consumer();
+        Compare("Coverage/literal", () => counts.Consume(coverage.Ours()), () => counts.Consume(coverage.Literal()));
+        Compare("Coverage/copy", () => counts.Consume(coverage.Ours()), coverage.Copy);
         var brush = new CustomBrushBenchmarks { Pattern = StampPattern.Stroke };
         brush.Setup();
         Compare("CustomBrush/literal", () => brush.Ours(), brush.Literal);
+    }
+
+    /// <summary>
+    /// Keeps the whole run on the processor it started on. A thread that moves between processors meets other caches and,
+    /// on a shared machine, other memory paths from batch to batch, which made memory-bound sides swing by a factor of two.
+    /// </summary>
+    private static void PinToOneProcessor()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+        {
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)(1L << (Thread.GetCurrentProcessorId() % 64));
+        }
     }
 
     private static void Compare(string name, Action ours, Action reference)
@@ -104,19 +122,38 @@ internal static class QuickRun
         return MeanWithoutOutliers(batches);
     }
 
-    /// <summary>Long enough on both sides for the runtime to finish its optimised compilation of both.</summary>
+    /// <summary>
+    /// Runs both sides in turns until neither gets faster any more: the runtime recompiles hot code in the background with
+    /// what it has learnt, and on a busy machine that can take seconds; measuring before it lands would time a side's
+    /// first draft.
+    /// </summary>
     private static void WarmUp(Action ours, Action reference)
     {
-        for (var pass = 0; pass < 2; pass++)
+        double oursBest = double.MaxValue, referenceBest = double.MaxValue;
+        for (var pass = 0; pass < MaxWarmUpPasses; pass++)
         {
-            var clock = Stopwatch.StartNew();
-            while (clock.ElapsedMilliseconds < 200)
+            var (oursNs, referenceNs) = (NanosecondsPerCall(ours, WarmUpBatch), NanosecondsPerCall(reference, WarmUpBatch));
+            var improved = oursNs < oursBest * 0.95 || referenceNs < referenceBest * 0.95;
+            (oursBest, referenceBest) = (Math.Min(oursBest, oursNs), Math.Min(referenceBest, referenceNs));
+            if (pass >= 2 && !improved)
             {
-                ours();
-                reference();
+                return;
             }
             Thread.Sleep(100);
         }
+    }
+
+    /// <summary>Runs an operation for about <paramref name="duration"/> and returns its mean time per call.</summary>
+    private static double NanosecondsPerCall(Action operation, TimeSpan duration)
+    {
+        var clock = Stopwatch.StartNew();
+        var calls = 0;
+        while (clock.Elapsed < duration)
+        {
+            operation();
+            calls++;
+        }
+        return clock.Elapsed.TotalNanoseconds / calls;
     }
 
     private static int CallsPerBatch(Action operation)
@@ -158,10 +195,15 @@ internal static class QuickRun
         return sum / kept;
     }
 
-    private static string Format(double ns) => ns switch
+    /// <summary>A time in the largest unit that keeps it at 1 or more, to about four significant digits.</summary>
+    private static string Format(double ns)
     {
-        < 1e3 => string.Create(CultureInfo.InvariantCulture, $"{ns:0.0} ns"),
-        < 1e6 => string.Create(CultureInfo.InvariantCulture, $"{ns / 1e3:0.00} µs"),
-        _ => string.Create(CultureInfo.InvariantCulture, $"{ns / 1e6:0.00} ms"),
-    };
+        var (value, unit) = ns switch
+        {
+            < 1e3 => (ns, "ns"),
+            < 1e6 => (ns / 1e3, "µs"),
+            _ => (ns / 1e6, "ms"),
+        };
+        return string.Create(CultureInfo.InvariantCulture, $"{value.ToString(value < 100 ? "0.00" : "0.0", CultureInfo.InvariantCulture)} {unit}");
+    }
 }

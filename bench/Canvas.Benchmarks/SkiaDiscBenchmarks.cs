@@ -16,7 +16,7 @@ namespace Canvas.Benchmarks;
 public class SkiaDiscBenchmarks : IDisposable
 {
     private const float Radius = 24;
-    private StampPositions at = new(StampPattern.Stroke);
+    private StampPositions at = null!;
     private SKBitmap? bitmap;
     private SKCanvas? canvas;
     private SKPaint? paint;

@@ -83,6 +83,7 @@ internal static class CanvasRaster
     /// alpha ← truncate(t × (target − current) + current) with t = strength × brush alpha × 0.01 in 32-bit float, kept within
     /// 0 to 255; pixels of the block outside the canvas are left alone.
     /// </summary>
+    /// <remarks>With <paramref name="useLock"/> on, a lock mask shorter than the canvas changes nothing: it was never filled.</remarks>
     public static RectInt StampBrush(Span<byte> pixels, ReadOnlySpan<byte> clear, Color32 clearColor, ReadOnlySpan<byte> lockMask, bool useLock, int width, int height, int px, int py, PreparedBrush brush, float strength, byte paintAlpha)
     {
         var canvas = Words(pixels, width, height);
@@ -92,31 +93,15 @@ internal static class CanvasRaster
             // A lock mask that has not been filled holds no 1 anywhere.
             return RectInt.Empty;
         }
-        var block = BrushBlock(width, height, px, py, brush.Width, brush.Height, out var brushLeft, out var brushTop);
         var source = paintAlpha == 255 ? ClearWords(clear, width, height) : [];
         var target = new Vector<int>(paintAlpha == 255 ? clearColor.A : paintAlpha);
         var weights = brush.WeightsFor(strength);
         Span<int> starts = stackalloc int[RowsPerPass];
-        Span<int> lengths = stackalloc int[RowsPerPass];
         Span<int> brushStarts = stackalloc int[RowsPerPass];
-        var bounds = default(CanvasRasterBounds);
-        for (var row = block.Y; row < block.YMax;)
+        Span<int> lengths = stackalloc int[RowsPerPass];
+        var runs = new CanvasRasterBrushRuns(brush, px, py, width, height);
+        for (int count; (count = runs.Fill(starts, brushStarts, lengths)) > 0;)
         {
-            // Each brush row is cut to the columns from its first to its last pixel that has any alpha.
-            var count = 0;
-            for (; row < block.YMax && count < RowsPerPass; row++)
-            {
-                var (first, end) = brush.RowSpan(row - brushTop);
-                (first, end) = (Math.Max(first, block.X - brushLeft), Math.Min(end, block.XMax - brushLeft));
-                if (first < end)
-                {
-                    starts[count] = (row * width) + brushLeft + first;
-                    brushStarts[count] = ((row - brushTop) * brush.Width) + first;
-                    lengths[count] = end - first;
-                    bounds.Include(brushLeft + first, brushLeft + end - 1, row);
-                    count++;
-                }
-            }
             Touch(canvas, starts[..count], lengths);
             Touch(source, starts[..count], lengths);
             Touch(mask, starts[..count], lengths);
@@ -131,33 +116,34 @@ internal static class CanvasRaster
                     target);
             }
         }
-        return bounds.Rect;
+        return runs.Bounds;
     }
 
     /// <summary>The number of pixels whose alpha is 0 minus the number whose alpha is not.</summary>
+    /// <remarks>
+    /// The canvas is read as eight far-apart parts side by side. Each part is a stream that the memory system fetches ahead
+    /// on its own, and eight of them keep much more of the canvas on its way at once than one stream does: a single pass
+    /// from start to end waits on memory far longer.
+    /// </remarks>
     public static int CoverageSum(ReadOnlySpan<byte> pixels)
     {
+        const int Streams = 8;
         var words = MemoryMarshal.Cast<byte, uint>(pixels);
         ref var first = ref MemoryMarshal.GetReference(words);
-        var count = (nuint)words.Length;
         var alpha = new Vector<uint>(AlphaBits);
         var step = (nuint)Vector<uint>.Count;
+        var part = (nuint)words.Length / Streams / step * step;
         Vector<int> sum0 = default, sum1 = default, sum2 = default, sum3 = default;
-        nuint i = 0;
-        // Four sums in flight so the compares never wait on one another; each true compare adds −1.
-        for (; i + (4 * step) <= count; i += 4 * step)
+        // Four sums so the compares never wait on one another; each true compare adds −1.
+        for (nuint i = 0; i < part; i += step)
         {
-            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha);
-            sum1 += ZeroAlpha(Vector.LoadUnsafe(ref first, i + step), alpha);
-            sum2 += ZeroAlpha(Vector.LoadUnsafe(ref first, i + (2 * step)), alpha);
-            sum3 += ZeroAlpha(Vector.LoadUnsafe(ref first, i + (3 * step)), alpha);
-        }
-        for (; i + step <= count; i += step)
-        {
-            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha);
+            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (4 * part) + i), alpha);
+            sum1 += ZeroAlpha(Vector.LoadUnsafe(ref first, part + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (5 * part) + i), alpha);
+            sum2 += ZeroAlpha(Vector.LoadUnsafe(ref first, (2 * part) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (6 * part) + i), alpha);
+            sum3 += ZeroAlpha(Vector.LoadUnsafe(ref first, (3 * part) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (7 * part) + i), alpha);
         }
         var transparent = -Vector.Sum(sum0 + sum1 + sum2 + sum3);
-        for (; i < count; i++)
+        for (var i = Streams * part; i < (nuint)words.Length; i++)
         {
             transparent += (Unsafe.Add(ref first, i) & AlphaBits) == 0 ? 1 : 0;
         }
@@ -167,31 +153,6 @@ internal static class CanvasRaster
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector<int> ZeroAlpha(Vector<uint> words, Vector<uint> alpha)
         => Vector.AsVectorInt32(Vector.Equals(words & alpha, Vector<uint>.Zero));
-
-    /// <summary>The brush block placed as the canvas places it, clipped to the canvas; its unclipped corner comes out too.</summary>
-    private static RectInt BrushBlock(int width, int height, int px, int py, int brushWidth, int brushHeight, out int left, out int top)
-    {
-        long x0 = (long)px - (brushWidth / 2), y0 = (long)py - (brushWidth / 2);
-        if (x0 < 0)
-        {
-            x0 = 0;
-        }
-        else if (x0 + brushWidth >= width)
-        {
-            x0 = width - brushWidth;
-        }
-        if (y0 < 1)
-        {
-            y0 = 1;
-        }
-        else if (y0 + brushHeight >= height)
-        {
-            y0 = height - brushHeight;
-        }
-        left = (int)x0;
-        top = (int)y0;
-        return new RectInt(left, top, brushWidth, brushHeight).Intersect(new RectInt(0, 0, width, height));
-    }
 
     /// <summary>
     /// Reads one word of every cache line of each run (nothing when <paramref name="buffer"/> is empty). A stamp's rows lie
@@ -207,12 +168,14 @@ internal static class CanvasRaster
         for (var i = 0; i < starts.Length; i++)
         {
             var run = buffer.Slice(starts[i], lengths[i]);
-            ref var first = ref MemoryMarshal.GetReference(run);
             for (var j = 0; j < run.Length; j += WordsPerCacheLine)
             {
-                _ = Volatile.Read(ref Unsafe.Add(ref first, j));
+                _ = Volatile.Read(in run[j]);
             }
-            _ = Volatile.Read(ref Unsafe.Add(ref first, run.Length - 1));
+            if (!run.IsEmpty)
+            {
+                _ = Volatile.Read(in run[^1]);
+            }
         }
     }
 
@@ -233,19 +196,19 @@ internal static class CanvasRaster
         var last = (nuint)(run.Length - step);
         // The last vector ends at the run's end and may overlap the one before (writing an alpha twice changes nothing).
         // It is worked out before the others are stored, so that its read never waits on a store it overlaps.
-        var end = WithAlpha(ref first, ref from, last, source.IsEmpty, alpha);
+        var end = WithAlpha(ref first, ref from, last, !source.IsEmpty, alpha);
         for (nuint i = 0; i < last; i += (nuint)step)
         {
-            WithAlpha(ref first, ref from, i, source.IsEmpty, alpha).StoreUnsafe(ref first, i);
+            WithAlpha(ref first, ref from, i, !source.IsEmpty, alpha).StoreUnsafe(ref first, i);
         }
         end.StoreUnsafe(ref first, last);
     }
 
-    /// <summary>The vector of pixels from <paramref name="i"/> with the alpha of the source there, or the fixed alpha.</summary>
+    /// <summary>The vector of pixels from <paramref name="i"/> with the alpha of the source there, or else the fixed alpha.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<uint> WithAlpha(ref uint pixels, ref uint source, nuint i, bool fixedOnly, Vector<uint> fixedAlpha)
+    private static Vector<uint> WithAlpha(ref uint pixels, ref uint source, nuint i, bool alphaFromSource, Vector<uint> fixedAlpha)
     {
-        var alpha = fixedOnly ? fixedAlpha : Vector.LoadUnsafe(ref source, i) & new Vector<uint>(AlphaBits);
+        var alpha = alphaFromSource ? Vector.LoadUnsafe(ref source, i) & new Vector<uint>(AlphaBits) : fixedAlpha;
         return (Vector.LoadUnsafe(ref pixels, i) & new Vector<uint>(ColourBits)) | alpha;
     }
 
@@ -265,10 +228,10 @@ internal static class CanvasRaster
         var last = (nuint)(run.Length - step);
         // As in SetAlpha, the last vector may overlap the one before; a pixel's blend depends only on its value before the
         // stamp, so the overlap, worked out first from those values, writes what the vector before it writes.
-        var end = BlendAt(ref pixels, ref t, ref from, ref locks, last, source.IsEmpty, mask.IsEmpty, target);
+        var end = BlendAt(ref pixels, ref t, ref from, ref locks, last, !source.IsEmpty, !mask.IsEmpty, target);
         for (nuint i = 0; i < last; i += (nuint)step)
         {
-            BlendAt(ref pixels, ref t, ref from, ref locks, i, source.IsEmpty, mask.IsEmpty, target).StoreUnsafe(ref pixels, i);
+            BlendAt(ref pixels, ref t, ref from, ref locks, i, !source.IsEmpty, !mask.IsEmpty, target).StoreUnsafe(ref pixels, i);
         }
         end.StoreUnsafe(ref pixels, last);
     }
@@ -290,19 +253,21 @@ internal static class CanvasRaster
 
     /// <summary>
     /// The pixels from <paramref name="i"/> blended: alpha ← truncate(t × (target − current) + current) in the same float
-    /// steps as the blend rule, kept within 0 to 255, where the lock mask (if any) holds 1; colour bytes unchanged.
+    /// steps as the blend rule, kept within 0 to 255, where the lock mask (if any) holds 1; colour bytes unchanged. The target
+    /// is the clearing image's alpha when <paramref name="targetFromSource"/> is set, else <paramref name="target"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<uint> BlendAt(ref uint pixels, ref float weights, ref uint source, ref uint mask, nuint i, bool fixedTarget, bool unlocked, Vector<int> target)
+    private static Vector<uint> BlendAt(ref uint pixels, ref float weights, ref uint source, ref uint mask, nuint i, bool targetFromSource, bool locked, Vector<int> target)
     {
         var before = Vector.LoadUnsafe(ref pixels, i);
         var current = Vector.AsVectorInt32(Vector.ShiftRightLogical(before, AlphaShift));
-        var goal = fixedTarget ? target : Vector.AsVectorInt32(Vector.ShiftRightLogical(Vector.LoadUnsafe(ref source, i), AlphaShift));
+        var goal = targetFromSource ? Vector.AsVectorInt32(Vector.ShiftRightLogical(Vector.LoadUnsafe(ref source, i), AlphaShift)) : target;
         var value = (Vector.LoadUnsafe(ref weights, i) * Vector.ConvertToSingle(goal - current)) + Vector.ConvertToSingle(current);
-        // Clamping before the truncation gives the same byte as truncating and then clamping, and keeps the conversion in range.
+        // A strength above 1 ÷ 2.55 carries the plain rule past the byte; the canvas keeps the alpha within 0 to 255 instead.
+        // Clamping before the truncation gives the same byte as truncating first, and keeps the conversion in range.
         value = Vector.MinNative(Vector.MaxNative(value, Vector<float>.Zero), new Vector<float>(255f));
         var after = (before & new Vector<uint>(ColourBits)) | Vector.ShiftLeft(Vector.AsVectorUInt32(Vector.ConvertToInt32Native(value)), AlphaShift);
-        if (unlocked)
+        if (!locked)
         {
             return after;
         }

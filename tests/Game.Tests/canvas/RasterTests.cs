@@ -69,6 +69,22 @@ public class RasterTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, 48, 576, 2304)]
+    [InlineData(30_000, 60_000, 900_000_000, int.MaxValue)]
+    [InlineData(24, 1, 576, 100_000)]
+    [InlineData(0, 1, 0, 1)]
+    public void Extreme_shape_values_stay_inside_the_canvas(int radius, int side, int radiusSquared, int positions)
+    {
+        var canvas = RasterTestsCanvas.Filled(64, 64, White);
+        var before = (byte[])canvas.Pixels.Clone();
+
+        var rect = CanvasRaster.StampDisc(canvas.Pixels, [], White, 64, 64, 30, 30, new DiscShape(radius, side, radiusSquared, positions), 0);
+
+        canvas.AssertRectHoldsChanges(before, rect, $"{radius}, {side}, {radiusSquared}, {positions}");
+    }
+
+    [Theory]
     [InlineData(0, true, 0)]
     [InlineData(128, true, 128)]
     [InlineData(255, true, 77)]
@@ -212,6 +228,31 @@ public class RasterTests
         var sum = CanvasRaster.CoverageSum(canvas.Pixels);
 
         Assert.Equal(coverage, (float)sum / (float)canvas.Pixels.Length * 100f * 4f);
+    }
+
+    [Fact]
+    public void Stamps_and_counts_allocate_nothing_once_the_brush_is_set()
+    {
+        var canvas = RasterTestsCanvas.Filled(256, 256, White, withClear: true);
+        var mask = Enumerable.Repeat((byte)1, canvas.Pixels.Length).ToArray();
+        var brush = OpaqueBrush(16, 16);
+        var disc = DiscShape.FromRadius(24);
+        void StampEverything(int i)
+        {
+            CanvasRaster.StampDisc(canvas.Pixels, canvas.Clear, White, 256, 256, i % 256, i / 2 % 256, disc, (byte)(i % 2 * 255));
+            CanvasRaster.EraseDisc(canvas.Pixels, canvas.Clear, White, 256, 256, i / 2 % 256, i % 256, disc);
+            CanvasRaster.StampBrush(canvas.Pixels, canvas.Clear, White, mask, i % 3 == 0, 256, 256, i % 256, i % 256, brush, 0.01f, (byte)(i % 2 * 255));
+            CanvasRaster.CoverageSum(canvas.Pixels);
+        }
+        StampEverything(0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < 200; i++)
+        {
+            StampEverything(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Stamps alpha 0 and returns the pixels that changed, row by row.</summary>

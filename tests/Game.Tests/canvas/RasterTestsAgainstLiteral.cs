@@ -78,15 +78,16 @@ public class RasterTestsAgainstLiteral
             var brush = new PreparedBrush(width, height, brushBytes);
             var useLock = random.Next(2) == 0;
             var mask = RandomLockMask(random, canvas.Pixels.Length);
-            var strength = random.Next(4) switch { 0 => 0.01f, 1 => StrongestUnwrapped, _ => random.NextSingle() * StrongestUnwrapped };
             var paint = PaintAlphas[random.Next(PaintAlphas.Length)];
             var colour = RandomColour(random);
             var (px, py) = RandomCentre(random, canvas, Math.Max(width, height));
-            var what = $"seed {seed} case {n}: {canvas.Width} × {canvas.Height}, clear {canvas.Clear.Length > 0}, brush {width} × {height} at ({px}, {py}), lock {useLock}, strength {strength}, alpha {paint}";
 
-            // A few stamps on the same spot, so blends build on earlier blends.
+            // A few stamps on the same spot, so blends build on earlier blends; the strength changes now and then.
+            var strength = RandomStrength(random);
             for (var stamp = 0; stamp < 3; stamp++)
             {
+                strength = random.Next(3) == 0 ? RandomStrength(random) : strength;
+                var what = $"seed {seed} case {n}: {canvas.Width} × {canvas.Height}, clear {canvas.Clear.Length > 0}, brush {width} × {height} at ({px}, {py}), lock {useLock}, strength {strength}, alpha {paint}";
                 var expected = (byte[])canvas.Pixels.Clone();
                 LiteralCanvas.DrawCustomBrush(expected, canvas.Clear, colour, mask, useLock, canvas.Width, canvas.Height, px, py, brushBytes, width, height, strength, paint);
                 var before = (byte[])canvas.Pixels.Clone();
@@ -154,6 +155,9 @@ public class RasterTestsAgainstLiteral
         canvas.AssertSameAs(literal.Pixels, "1080 × 2340");
         Assert.Equal(LiteralCanvas.CoverageSum(literal.Pixels), CanvasRaster.CoverageSum(canvas.Pixels));
     }
+
+    private static float RandomStrength(Random random)
+        => random.Next(4) switch { 0 => 0.01f, 1 => StrongestUnwrapped, _ => random.NextSingle() * StrongestUnwrapped };
 
     private static RasterTestsCanvas RandomCanvas(Random random, int largest)
     {
