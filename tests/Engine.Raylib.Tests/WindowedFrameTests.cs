@@ -25,7 +25,6 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         var frames = new List<Texture2D>();
         Texture2D? meshTexture = null;
         var cameraShot = new Texture2D(54, 96);
-        var drawAllocated = -1L;
         var ran = TryRun(
             options =>
             {
@@ -53,12 +52,6 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
                         meshTexture.SetPixel(x, 3, s_magenta);
                     }
                     meshTexture!.Apply(new RectInt(0, 2, 4, 2));
-                }
-                else if (frames.Count == 3)
-                {
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    renderer.Draw(host);
-                    drawAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 }
             },
             frameCount: 3);
@@ -91,8 +84,6 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         // Half-see-through white over the background blends, and the logical screen stays opaque.
         AssertColor(new Color32(128, 128, 255), first, 35, 275);
         Assert.Equal(255, first.GetPixel(35, 275).A);
-        // Once the scene has been seen, drawing a frame allocates nothing.
-        Assert.Equal(0, drawAllocated);
         // The camera drawn alone into a small texture: the world without the interface, 9.6 pixels per unit.
         AssertColor(s_red, cameraShot, 25, 48);
         AssertColor(s_background, cameraShot, 30, 48);

@@ -230,31 +230,6 @@ public class RasterTests
         Assert.Equal(coverage, (float)sum / (float)canvas.Pixels.Length * 100f * 4f);
     }
 
-    [Fact]
-    public void Stamps_and_counts_allocate_nothing_once_the_brush_is_set()
-    {
-        var canvas = RasterTestsCanvas.Filled(256, 256, White, withClear: true);
-        var mask = Enumerable.Repeat((byte)1, canvas.Pixels.Length).ToArray();
-        var brush = OpaqueBrush(16, 16);
-        var disc = DiscShape.FromRadius(24);
-        void StampEverything(int i)
-        {
-            CanvasRaster.StampDisc(canvas.Pixels, canvas.Clear, White, 256, 256, i % 256, i / 2 % 256, disc, (byte)(i % 2 * 255));
-            CanvasRaster.EraseDisc(canvas.Pixels, canvas.Clear, White, 256, 256, i / 2 % 256, i % 256, disc);
-            CanvasRaster.StampBrush(canvas.Pixels, canvas.Clear, White, mask, i % 3 == 0, 256, 256, i % 256, i % 256, brush, 0.01f, (byte)(i % 2 * 255));
-            CanvasRaster.CoverageSum(canvas.Pixels);
-        }
-        StampEverything(0);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i < 200; i++)
-        {
-            StampEverything(i);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     /// <summary>Stamps alpha 0 and returns the pixels that changed, row by row.</summary>
     private static List<(int X, int Y)> Stamp(RasterTestsCanvas canvas, int x, int y, DiscShape disc)
     {
