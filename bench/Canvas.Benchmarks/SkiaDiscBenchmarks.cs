@@ -8,9 +8,11 @@ namespace Canvas.Benchmarks;
 /// 32-bit colour types, premultiplied or not, three ways to draw a circle, and clearing or a transparent source blend.
 /// </summary>
 /// <remarks>
-/// On the machine this was written on the fastest was Rgba8888, premultiplied, <c>DrawCircle</c> with the clear blend; the
-/// quick run measures every configuration again and compares against whichever is fastest there. An 8-bit alpha-only
-/// bitmap is left out: it cannot hold the canvas's colours.
+/// Measured along a stroke on the machine this was written on, all configurations lay within a quarter of one another
+/// (10.5 to 13 µs a disc: the cost is Skia's work per call, not the pixels); the fastest was Rgba8888, premultiplied,
+/// <c>DrawOval</c> with the clear blend, with <c>DrawCircle</c> and clearing level with it. The quick run measures every
+/// configuration again and compares against whichever is fastest there. An 8-bit alpha-only bitmap is left out: it cannot
+/// hold the canvas's colours.
 /// </remarks>
 [MemoryDiagnoser]
 public class SkiaDiscBenchmarks : IDisposable

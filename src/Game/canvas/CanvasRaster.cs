@@ -121,7 +121,7 @@ internal static class CanvasRaster
 
     /// <summary>The number of pixels whose alpha is 0 minus the number whose alpha is not.</summary>
     /// <remarks>
-    /// The canvas is read as eight far-apart parts side by side. Each part is a stream that the memory system fetches ahead
+    /// The canvas is read as eight far-apart stretches side by side. Each stretch is a stream that the memory system fetches ahead
     /// on its own, and eight of them keep much more of the canvas on its way at once than one stream does: a single pass
     /// from start to end waits on memory far longer.
     /// </remarks>
@@ -132,18 +132,18 @@ internal static class CanvasRaster
         ref var first = ref MemoryMarshal.GetReference(words);
         var alpha = new Vector<uint>(AlphaBits);
         var step = (nuint)Vector<uint>.Count;
-        var part = (nuint)words.Length / Streams / step * step;
+        var stretch = (nuint)words.Length / Streams / step * step;
         Vector<int> sum0 = default, sum1 = default, sum2 = default, sum3 = default;
         // Four sums so the compares never wait on one another; each true compare adds −1.
-        for (nuint i = 0; i < part; i += step)
+        for (nuint i = 0; i < stretch; i += step)
         {
-            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (4 * part) + i), alpha);
-            sum1 += ZeroAlpha(Vector.LoadUnsafe(ref first, part + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (5 * part) + i), alpha);
-            sum2 += ZeroAlpha(Vector.LoadUnsafe(ref first, (2 * part) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (6 * part) + i), alpha);
-            sum3 += ZeroAlpha(Vector.LoadUnsafe(ref first, (3 * part) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (7 * part) + i), alpha);
+            sum0 += ZeroAlpha(Vector.LoadUnsafe(ref first, i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (4 * stretch) + i), alpha);
+            sum1 += ZeroAlpha(Vector.LoadUnsafe(ref first, stretch + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (5 * stretch) + i), alpha);
+            sum2 += ZeroAlpha(Vector.LoadUnsafe(ref first, (2 * stretch) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (6 * stretch) + i), alpha);
+            sum3 += ZeroAlpha(Vector.LoadUnsafe(ref first, (3 * stretch) + i), alpha) + ZeroAlpha(Vector.LoadUnsafe(ref first, (7 * stretch) + i), alpha);
         }
         var transparent = -Vector.Sum(sum0 + sum1 + sum2 + sum3);
-        for (var i = Streams * part; i < (nuint)words.Length; i++)
+        for (var i = Streams * stretch; i < (nuint)words.Length; i++)
         {
             transparent += (Unsafe.Add(ref first, i) & AlphaBits) == 0 ? 1 : 0;
         }
