@@ -17,14 +17,35 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>Opens the audio device; null when there is none, and the caller should fall back to silence.</summary>
+    /// <remarks>
+    /// On Linux a machine without any sound card or sound server is not asked at all: the sound library's failure path there
+    /// runs native threads that can bring the process down, so a machine without sound (a build server) goes straight to silence.
+    /// </remarks>
     public static RaylibAudioOutput? TryOpen()
     {
+        if (OperatingSystem.IsLinux() && !HasLinuxSound())
+        {
+            return null;
+        }
         Raylib_cs.Raylib.InitAudioDevice();
         if (Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioOutput();
         }
         return null;
+    }
+
+    /// <summary>A sound card (ALSA devices), or a PulseAudio or PipeWire server the library could reach instead.</summary>
+    private static bool HasLinuxSound()
+    {
+        if (File.Exists("/proc/asound/cards") && File.ReadAllText("/proc/asound/cards").Trim() is { Length: > 0 } cards
+            && !cards.Contains("no soundcards", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }
+            || (runtime is { Length: > 0 } && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
     }
 
     /// <inheritdoc/>

@@ -19,21 +19,30 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
     private static readonly Color32 s_yellow = new(255, 255, 0);
     private static readonly Color32 s_magenta = new(255, 0, 255);
 
+    /// <summary>One window for the whole check: opening a second window in the same process is not reliable under a virtual screen's software OpenGL.</summary>
     [Fact]
-    public void Scene_draws_masked_sprite_filled_image_changing_mesh_and_label()
+    public void Scene_draws_masked_sprite_filled_image_changing_mesh_and_label_and_sounds_play_with_or_without_a_device()
     {
         var frames = new List<Texture2D>();
         Texture2D? meshTexture = null;
+        GameHost? built = null;
+        var played = false;
         var cameraShot = new Texture2D(54, 96);
         var ran = TryRun(
             options =>
             {
-                var host = new GameHost(options);
+                built = new GameHost(options);
                 meshTexture = BuildScene();
-                return host;
+                var source = new GameObject("Speaker").AddComponent<Engine.Audio.AudioSource>();
+                source.Clip = Engine.Audio.AudioClip.Create("beep", new float[4800], 1, 48000);
+                source.Loop = true;
+                source.Play();
+                source.PlayOneShot(source.Clip);
+                return built;
             },
             (host, renderer) =>
             {
+                played |= host.Audio.Played.Count > 0;
                 frames.Add(renderer.ReadFrame());
                 Camera.Main!.RenderInto(cameraShot);
                 if (frames.Count == 1)
@@ -88,6 +97,10 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertColor(s_red, cameraShot, 25, 48);
         AssertColor(s_background, cameraShot, 30, 48);
         AssertColor(s_background, cameraShot, 5, 5);
+        // Sound: a real device plays it; without one there is exactly one warning and every source still plays.
+        var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        Assert.True(built.Options.AudioOutput is RaylibAudioOutput ? warnings == 0 : warnings == 1, $"{warnings} audio warnings with {built.Options.AudioOutput}");
+        Assert.True(played);
     }
 
     [Theory]
@@ -118,34 +131,6 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         {
             Environment.SetEnvironmentVariable("DISPLAY", saved);
         }
-    }
-
-    [Fact]
-    public void Without_an_audio_device_the_game_runs_silent_with_one_warning()
-    {
-        GameHost? built = null;
-        var played = false;
-        var ran = TryRun(
-            options =>
-            {
-                built = new GameHost(options);
-                var source = new GameObject("Speaker").AddComponent<Engine.Audio.AudioSource>();
-                source.Clip = Engine.Audio.AudioClip.Create("beep", new float[4800], 1, 48000);
-                source.Loop = true;
-                source.Play();
-                source.PlayOneShot(source.Clip);
-                return built;
-            },
-            (host, _) => played |= host.Audio.Played.Count > 0,
-            frameCount: 2);
-        if (!ran)
-        {
-            return;
-        }
-
-        var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
-        Assert.True(built.Options.AudioOutput is RaylibAudioOutput ? warnings == 0 : warnings == 1, $"{warnings} audio warnings with {built.Options.AudioOutput}");
-        Assert.True(played);
     }
 
     /// <summary>Runs frames in a hidden window; false (with the reason printed) when no display can be had outside CI.</summary>
