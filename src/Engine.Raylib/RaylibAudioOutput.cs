@@ -35,11 +35,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return null;
     }
 
-    /// <summary>A sound card (ALSA devices), or a PulseAudio or PipeWire server the library could reach instead.</summary>
+    /// <summary>A playback device node, or a PulseAudio or PipeWire server the library could reach instead.</summary>
+    /// <remarks>A listed sound card alone is not enough: containers can show the host's cards without giving their device nodes.</remarks>
     private static bool HasLinuxSound()
     {
-        if (File.Exists("/proc/asound/cards") && File.ReadAllText("/proc/asound/cards").Trim() is { Length: > 0 } cards
-            && !cards.Contains("no soundcards", StringComparison.OrdinalIgnoreCase))
+        const string devices = "/dev/snd";
+        if (Directory.Exists(devices)
+            && Directory.EnumerateFileSystemEntries(devices, "pcmC*p").Any())
         {
             return true;
         }

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>
+/// Draws a small scene in a real window and writes the frames it read back to a folder. It runs in its own process, started
+/// by <see cref="WindowedFrameTests"/>, so the native window and graphics stack can never take the test run down with it.
+/// </summary>
+public static class FrameCheck
+{
+    public const int Width = 270;
+    public const int Height = 480;
+
+    /// <summary>Exit code when no window can be opened on this machine.</summary>
+    public const int NoDisplay = 3;
+
+    public static readonly Color32 Background = new(0, 0, 255);
+    public static readonly Color32 Red = new(255, 0, 0);
+    public static readonly Color32 Green = new(0, 255, 0);
+    public static readonly Color32 Yellow = new(255, 255, 0);
+    public static readonly Color32 Magenta = new(255, 0, 255);
+
+    /// <summary>The frame files the check writes: three frames of the logical screen, then the camera drawn alone.</summary>
+    public static readonly string[] FrameFiles = ["frame0.rgba", "frame1.rgba", "frame2.rgba", "camera.rgba"];
+
+    /// <summary>Runs the check when started as <c>--frame-check FOLDER</c>; prints one summary line of the sound side.</summary>
+    public static int Main(string[] args)
+    {
+        if (args is not ["--frame-check", var folder])
+        {
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER");
+            return 2;
+        }
+        try
+        {
+            Console.WriteLine(Run(folder));
+            return 0;
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return NoDisplay;
+        }
+    }
+
+    /// <summary>Reads one frame file back.</summary>
+    public static Texture2D ReadFrame(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var width = BitConverter.ToInt32(bytes, 0);
+        var height = BitConverter.ToInt32(bytes, 4);
+        return new Texture2D(width, height, bytes[8..]);
+    }
+
+    private static string Run(string folder)
+    {
+        var frames = new List<Texture2D>();
+        Texture2D? meshTexture = null;
+        GameHost? built = null;
+        var played = false;
+        var cameraShot = new Texture2D(54, 96);
+        DesktopHost.Run(
+            options =>
+            {
+                built = new GameHost(options);
+                meshTexture = BuildScene();
+                var source = new GameObject("Speaker").AddComponent<Engine.Audio.AudioSource>();
+                source.Clip = Engine.Audio.AudioClip.Create("beep", new float[4800], 1, 48000);
+                source.Loop = true;
+                source.Play();
+                source.PlayOneShot(source.Clip);
+                return built;
+            },
+            new DesktopOptions
+            {
+                WindowWidth = Width,
+                WindowHeight = Height,
+                LogicalWidth = Width,
+                LogicalHeight = Height,
+                MaxFrames = 3,
+                DeviceInput = false,
+                Hidden = true,
+                VSync = false,
+                AfterFrame = (host, renderer) =>
+                {
+                    played |= host.Audio.Played.Count > 0;
+                    frames.Add(renderer.ReadFrame());
+                    Camera.Main!.RenderInto(cameraShot);
+                    ChangeBetweenFrames(host, meshTexture!, frames.Count);
+                },
+            });
+        frames.Add(cameraShot);
+        for (var i = 0; i < frames.Count; i++)
+        {
+            WriteFrame(Path.Combine(folder, FrameFiles[i]), frames[i]);
+        }
+        var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        var device = built.Options.AudioOutput is RaylibAudioOutput;
+        return $"device={device} audioWarnings={warnings} played={played}";
+    }
+
+    /// <summary>After the first frame: press the button and turn the mesh yellow; after the second: only its top two rows magenta.</summary>
+    private static void ChangeBetweenFrames(GameHost host, Texture2D meshTexture, int framesSoFar)
+    {
+        if (framesSoFar == 1)
+        {
+            host.Input.MoveMouse(new Vector2(220f, 220f));
+            host.Input.PressMouse();
+            meshTexture.Fill(Yellow);
+            meshTexture.Apply();
+        }
+        else if (framesSoFar == 2)
+        {
+            for (var x = 0; x < 4; x++)
+            {
+                meshTexture.SetPixel(x, 2, Magenta);
+                meshTexture.SetPixel(x, 3, Magenta);
+            }
+            meshTexture.Apply(new RectInt(0, 2, 4, 2));
+        }
+    }
+
+    private static void WriteFrame(string path, Texture2D frame)
+    {
+        using var file = File.Create(path);
+        file.Write(BitConverter.GetBytes(frame.Width));
+        file.Write(BitConverter.GetBytes(frame.Height));
+        file.Write(frame.Data);
+    }
+
+    private static Texture2D BuildScene()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.BackgroundColor = Background.ToColor();
+
+        var maskTexture = Solid(100, 100, Color32Clear());
+        for (var y = 0; y < 100; y++)
+        {
+            for (var x = 0; x < 50; x++)
+            {
+                maskTexture.SetPixel(x, y, Red);
+            }
+        }
+        var mask = new GameObject("Mask").AddComponent<SpriteMask>();
+        mask.Sprite = Sprite.Create(maskTexture, new Rect(0, 0, 100, 100), new Vector2(0.5f));
+        var masked = new GameObject("Masked").AddComponent<SpriteRenderer>();
+        masked.Sprite = Sprite.Create(Solid(100, 100, Red), new Rect(0, 0, 100, 100), new Vector2(0.5f));
+        masked.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        var meshTexture = Solid(4, 4, Green);
+        meshTexture.FilterMode = FilterMode.Point;
+        var meshObject = new GameObject("Mesh");
+        meshObject.Transform.Position = new Vector3(0f, 3f, 0f);
+        meshObject.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuad(2f, 2f);
+        meshObject.AddComponent<MeshRenderer>().Material = new Material("Unlit", Material.MainTextureSlot) { MainTexture = meshTexture };
+
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var bar = Element<Image>(canvas, new Vector2(40f, 40f), new Vector2(400f, 200f));
+        bar.Color = Green.ToColor();
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.5f;
+        Element<Image>(canvas, new Vector2(40f, 1000f), new Vector2(200f, 200f)).Color = new Color(1f, 1f, 1f, 0.5f);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var button = Element<Image>(canvas, new Vector2(700f, 700f), new Vector2(360f, 360f));
+        button.GameObject.AddComponent<Button>().TargetGraphic = button;
+        var label = Element<Label>(canvas, new Vector2(240f, 400f), new Vector2(600f, 240f));
+        label.Text = "Hello";
+        label.FontSize = 160f;
+        label.Bold = true;
+        return meshTexture;
+    }
+
+    /// <summary>A graphic whose lower-left corner sits at <paramref name="lowerLeft"/> canvas units.</summary>
+    private static T Element<T>(Canvas canvas, Vector2 lowerLeft, Vector2 size)
+        where T : Graphic, new()
+    {
+        var rect = new GameObject(typeof(T).Name).AddComponent<RectTransform>();
+        rect.SetParent(canvas.Transform, false);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = lowerLeft;
+        return rect.GameObject.AddComponent<T>();
+    }
+
+    private static Color32 Color32Clear() => new(0, 0, 0, 0);
+
+    private static Texture2D Solid(int width, int height, Color32 color)
+    {
+        var texture = new Texture2D(width, height);
+        texture.Fill(color);
+        texture.Apply();
+        return texture;
+    }
+
+}
