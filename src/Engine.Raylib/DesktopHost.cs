@@ -49,6 +49,9 @@ public static class DesktopHost
                 var result = RunFrames(host, renderer, audio, input, options, clock);
                 if (options.ScreenshotPath is { } path)
                 {
+                    // The picture is of the whole logical screen, however small the window was.
+                    renderer.DrawAtScale(1f);
+                    renderer.Draw(host);
                     renderer.SaveScreenshot(path);
                 }
                 return result;
@@ -77,6 +80,7 @@ public static class DesktopHost
             ToggleFullscreenOnRequest();
             var layout = CurrentLayout(renderer);
             input.Layout = layout;
+            renderer.DrawAtScale(layout.Scale);
             var delta = Raylib_cs.Raylib.GetFrameTime();
             host.Step(delta > 0f ? delta : host.Options.FrameDelta);
             audio?.Tick();

@@ -6,8 +6,13 @@ using RaylibTexture = Raylib_cs.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>The GPU copy of an engine texture, hung on its <see cref="EngineTexture.BackendResource"/> and released with it.</summary>
+/// <remarks>
+/// Every copy is also listed here against a weak reference to its texture, so that copies of textures a finished scene dropped
+/// without destroying them are released too (<see cref="ReleaseUnreachable"/>), and all of them when the window's context goes.
+/// </remarks>
 internal sealed class GpuTexture : IDisposable
 {
+    private static readonly List<(WeakReference<EngineTexture> Owner, GpuTexture Copy)> s_live = [];
     private RaylibTexture _texture;
     private FilterMode? _filter;
     private TextureWrapMode? _wrap;
@@ -16,6 +21,12 @@ internal sealed class GpuTexture : IDisposable
 
     /// <summary>Set while a window's graphics context exists; releasing needs it.</summary>
     internal static bool ContextAlive { get; set; }
+
+    /// <summary>Pixel bytes sent to the GPU since the process started, new textures and changed rows alike.</summary>
+    internal static long UploadedBytes { get; private set; }
+
+    /// <summary>GPU copies currently held.</summary>
+    internal static int LiveCount => s_live.Count;
 
     public uint Id => _texture.Id;
 
@@ -31,6 +42,7 @@ internal sealed class GpuTexture : IDisposable
             texture.TakeChangedRegion();
             gpu = new GpuTexture(Create(texture));
             texture.BackendResource = gpu;
+            s_live.Add((new WeakReference<EngineTexture>(texture), gpu));
         }
         else
         {
@@ -49,8 +61,38 @@ internal sealed class GpuTexture : IDisposable
         _texture = default;
     }
 
+    /// <summary>Releases the copies whose texture was destroyed, replaced or collected.</summary>
+    internal static void ReleaseUnreachable()
+    {
+        for (var i = s_live.Count - 1; i >= 0; i--)
+        {
+            var (owner, copy) = s_live[i];
+            if (!owner.TryGetTarget(out var texture) || texture.BackendResource != copy)
+            {
+                copy.Dispose();
+                s_live[i] = s_live[^1];
+                s_live.RemoveAt(s_live.Count - 1);
+            }
+        }
+    }
+
+    /// <summary>Releases every copy before the context goes; textures still in use upload afresh into a later window.</summary>
+    internal static void ReleaseAll()
+    {
+        foreach (var (owner, copy) in s_live)
+        {
+            copy.Dispose();
+            if (owner.TryGetTarget(out var texture) && texture.BackendResource == copy)
+            {
+                texture.BackendResource = null;
+            }
+        }
+        s_live.Clear();
+    }
+
     private static unsafe RaylibTexture Create(EngineTexture texture)
     {
+        UploadedBytes += texture.Data.Length;
         fixed (byte* data = texture.Data)
         {
             var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -67,6 +109,7 @@ internal sealed class GpuTexture : IDisposable
             return;
         }
         var rows = new Rectangle(0, region.Y, texture.Width, region.Height);
+        UploadedBytes += (long)texture.Width * region.Height * 4;
         fixed (byte* data = texture.Data)
         {
             Raylib_cs.Raylib.UpdateTextureRec(_texture, rows, data + (region.Y * texture.Width * 4));

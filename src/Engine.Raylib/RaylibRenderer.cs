@@ -8,13 +8,18 @@ using EngineTexture = Engine.Rendering.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>Draws the host's cameras and canvases into an off-screen logical screen, and shows it in the window between soft bars.</summary>
-/// <remarks>Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one.</remarks>
+/// <remarks>
+/// Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one. The off-screen frame is drawn at
+/// the size it is shown at (never larger than the logical screen): a small window then fills four times fewer pixels than the
+/// full logical screen would, which is what keeps a software OpenGL driver at full frame rate, and text and edges stay crisp.
+/// </remarks>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int BlurWidth = 18;
     private const int BlurHeight = 32;
+    private const int FramesBetweenSweeps = 120;
     private static readonly Comparison<Camera> s_byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
     private readonly RenderTexture2D _blur;
     private readonly MaskShader _maskShader = new();
     private readonly FontSet _fonts = FontSet.Load();
@@ -23,15 +28,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<(int Width, int Height), RenderTexture2D> _cameraTargets = [];
     private UiPainter? _ui;
     private GameHost? _uiHost;
+    private int _framesToSweep = FramesBetweenSweeps;
 
     /// <summary>A renderer of a logical screen of this size.</summary>
     public RaylibRenderer(int logicalWidth, int logicalHeight)
     {
         LogicalWidth = logicalWidth;
         LogicalHeight = logicalHeight;
-        _target = Raylib_cs.Raylib.LoadRenderTexture(logicalWidth, logicalHeight);
+        _target = LoadTarget(logicalWidth, logicalHeight);
         _blur = Raylib_cs.Raylib.LoadRenderTexture(BlurWidth, BlurHeight);
-        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureFilter(_blur.Texture, TextureFilter.Bilinear);
         _world = new WorldPainter(_maskShader);
         GpuTexture.ContextAlive = true;
@@ -43,14 +48,41 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The logical screen's height in pixels.</summary>
     public int LogicalHeight { get; }
 
+    /// <summary>Texture bytes uploaded to the GPU so far, for measuring what a changing texture costs a frame.</summary>
+    public long UploadedBytes => GpuTexture.UploadedBytes;
+
+    /// <summary>Textures held on the GPU; copies of textures that were destroyed or dropped go within a few seconds.</summary>
+    public int GpuTextureCount => GpuTexture.LiveCount;
+
+    /// <summary>The off-screen frame's width in pixels: the logical width, or less while the window shows it smaller.</summary>
+    public int FrameWidth => _target.Texture.Width;
+
+    /// <summary>The off-screen frame's height in pixels.</summary>
+    public int FrameHeight => _target.Texture.Height;
+
     /// <inheritdoc/>
     public void Draw(GameHost host)
     {
+        var width = FrameWidth;
+        var height = FrameHeight;
         Raylib_cs.Raylib.BeginTextureMode(_target);
-        BeginPixels(LogicalWidth, LogicalHeight);
-        PaintCameras(host);
-        UiFor(host).Paint((float)LogicalWidth / host.Screen.Width);
+        BeginPixels(width, height);
+        PaintCameras(host, width, height);
+        UiFor(host).Paint((float)width / host.Screen.Width);
         Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the following frames at the size the window shows them, or at the full logical size with a scale of 1 or more.</summary>
+    public void DrawAtScale(float scale)
+    {
+        var share = Math.Clamp(scale, 0.05f, 1f);
+        var width = Math.Max(1, (int)MathF.Round(LogicalWidth * share));
+        var height = Math.Max(1, (int)MathF.Round(LogicalHeight * share));
+        if (width != FrameWidth || height != FrameHeight)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            _target = LoadTarget(width, height);
+        }
     }
 
     /// <inheritdoc/>
@@ -74,15 +106,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         target.Apply();
     }
 
-    /// <summary>The last drawn logical frame as an engine texture, rows from the bottom up.</summary>
+    /// <summary>The last drawn frame as an engine texture of <see cref="FrameWidth"/> × <see cref="FrameHeight"/>, rows from the bottom up.</summary>
     public EngineTexture ReadFrame()
     {
-        var frame = new EngineTexture(LogicalWidth, LogicalHeight);
+        var frame = new EngineTexture(FrameWidth, FrameHeight);
         ReadBack(_target, frame.Data);
         return frame;
     }
 
-    /// <summary>Saves the last drawn logical frame as a PNG file.</summary>
+    /// <summary>Saves the last drawn frame as a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -110,6 +142,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _cameraTargets.Clear();
         _maskShader.Dispose();
         _fonts.Dispose();
+        GpuTexture.ReleaseAll();
         Raylib_cs.Raylib.UnloadRenderTexture(_blur);
         Raylib_cs.Raylib.UnloadRenderTexture(_target);
         GpuTexture.ContextAlive = false;
@@ -118,7 +151,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Shows the logical frame in the window, fitted with its aspect kept, over a dimmed, blurred stretch of itself.</summary>
     internal void Present(LetterboxLayout layout, int windowWidth, int windowHeight)
     {
-        var whole = new Rectangle(0, 0, LogicalWidth, -LogicalHeight);
+        var whole = new Rectangle(0, 0, FrameWidth, -FrameHeight);
         Raylib_cs.Raylib.BeginTextureMode(_blur);
         Raylib_cs.Raylib.DrawTexturePro(_target.Texture, whole, new Rectangle(0, 0, BlurWidth, BlurHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib_cs.Raylib.EndTextureMode();
@@ -143,6 +176,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             0f,
             Raylib_cs.Color.White);
         Raylib_cs.Raylib.EndDrawing();
+        if (--_framesToSweep <= 0)
+        {
+            _framesToSweep = FramesBetweenSweeps;
+            GpuTexture.ReleaseUnreachable();
+        }
     }
 
     /// <summary>Draws from here on in the target's pixels with y up, as the engine's screen is.</summary>
@@ -155,6 +193,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
+    private static RenderTexture2D LoadTarget(int width, int height)
+    {
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
     private static unsafe void ReadBack(RenderTexture2D texture, byte[] into)
     {
         // Framebuffer rows come back bottom row first, as engine textures keep them.
@@ -163,7 +208,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.UnloadImage(image);
     }
 
-    private void PaintCameras(GameHost host)
+    private void PaintCameras(GameHost host, int width, int height)
     {
         _cameras.Clear();
         var cameras = host.Cameras.Items;
@@ -177,7 +222,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _cameras.Sort(s_byDepth);
         for (var i = 0; i < _cameras.Count; i++)
         {
-            _world.Paint(host, _cameras[i], LogicalWidth, LogicalHeight);
+            _world.Paint(host, _cameras[i], width, height);
         }
     }
 
