@@ -24,4 +24,17 @@ internal sealed record AppOptions
     public string? ArtSheet { get; init; }
 
     public string? SoundSheet { get; init; }
+
+    /// <summary>The mode the built-in player plays ("repair" or "paint"); null lets a person play.</summary>
+    public string? Autoplay { get; init; }
+
+    public int Case { get; init; }
+
+    public int Design { get; init; }
+
+    /// <summary>Where the built-in player's report goes; null writes it to standard output.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>Where the built-in player saves a screenshot at each step; needs a window.</summary>
+    public string? Shots { get; init; }
 }

@@ -17,6 +17,10 @@ internal static class CommandLine
           --network auto|online|offline   internet reachability as the game sees it (default auto)
           --window WxH                    the window's first size (default: 9:16 fitted to the screen)
           --screenshot FILE               with a window: save the last frame as PNG
+          --autoplay repair|paint         the built-in player plays one whole play-through
+          --case N, --design N            the built-in player's choices (case 0-3, design 0-7; default 0 and 0)
+          --report FILE                   with --autoplay: where the JSON report goes (default: standard output)
+          --shots DIR                     with a window and --autoplay: save a PNG at each step the player completes
           --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
           --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
           --help                          this text
@@ -38,12 +42,21 @@ internal static class CommandLine
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
                 "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
+                "--autoplay" => options with { Autoplay = Mode(args, ref i) },
+                "--case" => options with { Case = Index(args, ref i, 3) },
+                "--design" => options with { Design = Index(args, ref i, 7) },
+                "--report" => options with { Report = Value(args, ref i) },
+                "--shots" => options with { Shots = Value(args, ref i) },
                 var other => throw new CommandLineException($"unknown option '{other}' (see --help)"),
             };
         }
-        if (options.Headless && (options.Screenshot is not null || options.Window is not null))
+        if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null))
         {
-            throw new CommandLineException("--screenshot and --window need a window; leave out --headless");
+            throw new CommandLineException("--screenshot, --shots and --window need a window; leave out --headless");
+        }
+        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || options.Report is not null || options.Shots is not null))
+        {
+            throw new CommandLineException("--case, --design, --report and --shots go with --autoplay");
         }
         return options;
     }
@@ -64,6 +77,23 @@ internal static class CommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
         {
             throw new CommandLineException($"{name} takes a whole number above 0, not '{text}'");
+        }
+        return value;
+    }
+
+    private static string Mode(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        var mode and ("repair" or "paint") => mode,
+        var other => throw new CommandLineException($"--autoplay takes repair or paint, not '{other}'"),
+    };
+
+    private static int Index(IReadOnlyList<string> args, ref int i, int last)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > last)
+        {
+            throw new CommandLineException($"{name} takes a number from 0 to {last}, not '{text}'");
         }
         return value;
     }

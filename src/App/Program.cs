@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using App.Autoplay;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib;
@@ -68,12 +69,21 @@ internal static class Program
     private static int RunWindow(AppOptions options)
     {
         GameHost? host = null;
+        Player? player = null;
+        string? shot = null;
+        var shots = 0;
         try
         {
             var result = DesktopHost.Run(
                 backend =>
                 {
                     host = CreateHost(options, backend);
+                    player = CreatePlayer(options, host);
+                    if (player is not null && options.Shots is not null)
+                    {
+                        Directory.CreateDirectory(options.Shots);
+                        player.Milestone += name => shot = name;
+                    }
                     host.LoadFirstScene();
                     return host;
                 },
@@ -84,9 +94,22 @@ internal static class Program
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.Screenshot,
                     Icon = ArtCatalogue.Icon,
+                    DeviceInput = options.Autoplay is null,
+                    AfterFrame = (running, renderer) =>
+                    {
+                        if (shot is not null)
+                        {
+                            renderer.SaveScreenshot(Path.Combine(options.Shots!, $"{++shots:00}-{shot}.png"));
+                            shot = null;
+                        }
+                        PlayFrame(player, running);
+                    },
                 });
-            Console.WriteLine($"ran {result.Frames} frames; first frame shown {result.StartupSeconds:0.00} s after start");
-            return host is { Exceptions.Count: 0 } ? 0 : 1;
+            if (player is null)
+            {
+                Console.WriteLine($"ran {result.Frames} frames; first frame shown {result.StartupSeconds:0.00} s after start");
+            }
+            return Outcome(options, host!, player);
         }
         catch (DisplayUnavailableException e)
         {
@@ -103,14 +126,55 @@ internal static class Program
     {
         var clock = Stopwatch.StartNew();
         using var host = CreateHost(options, new HostOptions());
+        var player = CreatePlayer(options, host);
         host.LoadFirstScene();
         var frames = 0;
         while ((options.Frames is null || frames < options.Frames) && !host.QuitRequested)
         {
+            PlayFrame(player, host);
             host.Step();
             frames++;
         }
-        Console.WriteLine($"ran {frames} frames, {host.Clock.Time:0.##} game seconds in {clock.Elapsed.TotalSeconds:0.##} s");
-        return host.Exceptions.Count == 0 ? 0 : 1;
+        if (player is null)
+        {
+            Console.WriteLine($"ran {frames} frames, {host.Clock.Time:0.##} game seconds in {clock.Elapsed.TotalSeconds:0.##} s");
+        }
+        return Outcome(options, host, player);
+    }
+
+    private static Player? CreatePlayer(AppOptions options, GameHost host) =>
+        options.Autoplay is { } mode ? new Player(host, new PlayChoice(mode, options.Case, options.Design)) : null;
+
+    /// <summary>The player's move for the coming frame; once it has finished, the run ends.</summary>
+    private static void PlayFrame(Player? player, GameHost host)
+    {
+        if (player is null)
+        {
+            return;
+        }
+        player.BeforeFrame();
+        if (player.Finished)
+        {
+            host.Quit();
+        }
+    }
+
+    /// <summary>Writes the player's report and gives the exit code: 0 when the run did what was asked.</summary>
+    private static int Outcome(AppOptions options, GameHost host, Player? player)
+    {
+        if (player is null)
+        {
+            return host.Exceptions.Count == 0 ? 0 : 1;
+        }
+        var report = player.Report();
+        if (options.Report is { } path)
+        {
+            File.WriteAllText(path, report.ToJson());
+        }
+        else
+        {
+            Console.WriteLine(report.ToJson());
+        }
+        return report.Completed && report.Exceptions.Count == 0 ? 0 : 1;
     }
 }

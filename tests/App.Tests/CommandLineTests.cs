@@ -20,6 +20,13 @@ public sealed class CommandLineTests
         Assert.False(options.Headless);
     }
 
+    [Fact]
+    public void The_built_in_players_options_are_read()
+    {
+        var options = CommandLine.Parse(["--autoplay", "paint", "--case", "3", "--design", "7", "--report", "r.json", "--shots", "shots"]);
+        Assert.Equal(("paint", 3, 7, "r.json", "shots"), (options.Autoplay, options.Case, options.Design, options.Report, options.Shots));
+    }
+
     [Theory]
     [InlineData("auto", null)]
     [InlineData("online", NetworkReachability.ReachableViaLocalAreaNetwork)]
@@ -39,6 +46,13 @@ public sealed class CommandLineTests
     [InlineData("--window", "axb")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--autoplay", "dance")]
+    [InlineData("--autoplay", "repair", "--case", "4")]
+    [InlineData("--autoplay", "repair", "--design", "8")]
+    [InlineData("--autoplay", "repair", "--design", "-1")]
+    [InlineData("--case", "1")]
+    [InlineData("--report", "r.json")]
+    [InlineData("--headless", "--autoplay", "repair", "--shots", "d")]
     public void Unusable_options_give_a_one_line_reason(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

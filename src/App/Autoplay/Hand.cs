@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Hosting;
+
+namespace App.Autoplay;
+
+/// <summary>The built-in player's finger: taps and drags fed to the game one frame at a time, as a mouse would give them.</summary>
+internal sealed class Hand(GameHost host)
+{
+    private readonly Queue<Action> _moves = new();
+
+    /// <summary>True while a gesture is still being played out.</summary>
+    public bool Busy => _moves.Count > 0;
+
+    /// <summary>Moves to the point, presses, holds a frame and lets go.</summary>
+    public void Tap(Vector2 point)
+    {
+        _moves.Enqueue(() =>
+        {
+            host.Input.MoveMouse(point);
+            host.Input.PressMouse();
+        });
+        _moves.Enqueue(() => { });
+        _moves.Enqueue(() => host.Input.ReleaseMouse());
+        _moves.Enqueue(() => { });
+    }
+
+    /// <summary>Presses at the first point, glides through the others over <paramref name="frames"/> frames and lets go.</summary>
+    public void Drag(IReadOnlyList<Vector2> path, int frames)
+    {
+        var start = path[0];
+        _moves.Enqueue(() =>
+        {
+            host.Input.MoveMouse(start);
+            host.Input.PressMouse();
+        });
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            var point = PointAlong(path, (float)frame / frames);
+            _moves.Enqueue(() => host.Input.MoveMouse(point));
+        }
+        _moves.Enqueue(() => host.Input.ReleaseMouse());
+        _moves.Enqueue(() => { });
+    }
+
+    /// <summary>Plays the next frame of the current gesture.</summary>
+    public void Step()
+    {
+        if (_moves.TryDequeue(out var move))
+        {
+            move();
+        }
+    }
+
+    private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float share)
+    {
+        if (path.Count == 1)
+        {
+            return path[0];
+        }
+        var position = share * (path.Count - 1);
+        var index = Math.Min((int)position, path.Count - 2);
+        return Vector2.Lerp(path[index], path[index + 1], position - index);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace App.Autoplay;
+
+/// <summary>What one play-through of the built-in player did, written as the report's JSON.</summary>
+internal sealed record PlayReport
+{
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public required string Mode { get; init; }
+
+    public required int Case { get; init; }
+
+    public required int Design { get; init; }
+
+    public required bool Completed { get; init; }
+
+    public required IReadOnlyList<string> Scenes { get; init; }
+
+    public required IReadOnlyList<double> SceneTimes { get; init; }
+
+    public required IReadOnlyList<string> Analytics { get; init; }
+
+    public required IReadOnlyList<PlayStep> Steps { get; init; }
+
+    public required int Frames { get; init; }
+
+    public required double GameSeconds { get; init; }
+
+    public required double WallSeconds { get; init; }
+
+    public required IReadOnlyList<string> Errors { get; init; }
+
+    public required IReadOnlyList<string> Exceptions { get; init; }
+
+    /// <summary>What the player was waiting for when it gave up; absent when the play-through completed.</summary>
+    public string? Stuck { get; init; }
+
+    public string ToJson() => JsonSerializer.Serialize(this, s_json);
+}

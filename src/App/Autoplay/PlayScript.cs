@@ -1,0 +1,120 @@
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Scenes;
+
+namespace App.Autoplay;
+
+/// <summary>The moves of one play-through, from the splash to the workshop, as a child would make them.</summary>
+internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Player player)
+{
+    public const string ConsentAgree = "ConsentAgree";
+    public const string AdClose = "AdClose";
+    private const double SettleSeconds = 1.5;
+
+    /// <summary>The whole play-through as a sequence of waits; the player makes each move once the wait before it is over.</summary>
+    public IEnumerable<Wait> Play()
+    {
+        yield return InScene(SceneNames.MainMenu);
+        foreach (var wait in Arrive(SceneNames.MainMenu))
+        {
+            yield return wait;
+        }
+        foreach (var wait in Tap(SceneNames.PlayButton))
+        {
+            yield return wait;
+        }
+        yield return InScene(SceneNames.Selection);
+        foreach (var wait in Arrive(SceneNames.Selection))
+        {
+            yield return wait;
+        }
+        foreach (var wait in ChooseMode())
+        {
+            yield return wait;
+        }
+        foreach (var wait in Tap(SceneNames.CaseButton(choice.Case)))
+        {
+            yield return wait;
+        }
+        foreach (var wait in ChooseDesign())
+        {
+            yield return wait;
+        }
+        yield return InScene(SceneNames.Workshop);
+        foreach (var wait in Arrive(SceneNames.Workshop))
+        {
+            yield return wait;
+        }
+        player.GiveUp("the workshop cannot be played through yet");
+    }
+
+    private IEnumerable<Wait> ChooseMode()
+    {
+        if (choice.Mode == "paint")
+        {
+            foreach (var wait in Tap(SceneNames.CarouselNext))
+            {
+                yield return wait;
+            }
+            yield return Seconds(1.2);
+        }
+        foreach (var wait in Tap(SceneNames.ModeButton(choice.Mode)))
+        {
+            yield return wait;
+        }
+    }
+
+    /// <summary>A locked design is unlocked first by watching its video to the end; offline there is no video to watch.</summary>
+    private IEnumerable<Wait> ChooseDesign()
+    {
+        var design = SceneNames.DesignButton(choice.Design);
+        var lockName = SceneNames.DesignLock(choice.Design);
+        yield return new Wait($"the design grid showing {design}", () => Sight.Find(design) is not null);
+        if (Sight.Find(lockName) is not null)
+        {
+            if (host.App.InternetReachability == NetworkReachability.NotReachable)
+            {
+                player.GiveUp($"design {choice.Design} is locked, and no video can be watched offline to unlock it");
+                yield break;
+            }
+            player.WatchingVideo = true;
+            foreach (var wait in Tap(lockName))
+            {
+                yield return wait;
+            }
+            yield return new Wait($"the video to unlock design {choice.Design}", () => Sight.Find(lockName) is null);
+            player.WatchingVideo = false;
+            yield return Seconds(0.5);
+        }
+        foreach (var wait in Tap(design))
+        {
+            yield return wait;
+        }
+    }
+
+    /// <summary>Waits until the object can be pressed, then taps its middle.</summary>
+    private IEnumerable<Wait> Tap(string name)
+    {
+        yield return new Wait($"{name} to be pressable", () => Sight.CanPress(name));
+        if (Sight.Find(name) is { } target)
+        {
+            hand.Tap(Sight.ScreenPoint(target));
+        }
+        yield return new Wait($"the tap on {name}", () => !hand.Busy);
+    }
+
+    /// <summary>Lets a scene that just started settle, then marks it for a screenshot.</summary>
+    private IEnumerable<Wait> Arrive(string scene)
+    {
+        yield return Seconds(SettleSeconds);
+        player.Show(scene);
+    }
+
+    private static Wait InScene(string name) => new($"the scene {name}", () => SceneManager.GetActiveScene().Name == name);
+
+    private Wait Seconds(double seconds)
+    {
+        var until = host.Clock.Time + seconds;
+        return new Wait($"{seconds} s to pass", () => host.Clock.Time >= until);
+    }
+}

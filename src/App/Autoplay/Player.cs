@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+
+namespace App.Autoplay;
+
+/// <summary>
+/// The built-in player: plays one play-through through injected pointer events only, as a person would, closing the
+/// advertisement cards and answering the consent form on the way, and records what the game did for the report.
+/// </summary>
+/// <remarks>Call <see cref="BeforeFrame"/> before every frame of the host until <see cref="Finished"/>.</remarks>
+internal sealed class Player
+{
+    /// <summary>The longest the player waits, in game seconds, for anything the game should show.</summary>
+    private const double Patience = 120;
+
+    private static readonly string[] s_interruptions = [PlayScript.ConsentAgree, PlayScript.AdClose];
+    private static readonly string[] s_consentOnly = [PlayScript.ConsentAgree];
+
+    private readonly GameHost _host;
+    private readonly PlayChoice _choice;
+    private readonly Hand _hand;
+    private readonly AnalyticsTrail _analytics;
+    private readonly IEnumerator<Wait> _script;
+    private readonly List<string> _scenes = [];
+    private readonly List<double> _sceneTimes = [];
+    private readonly List<PlayStep> _steps = [];
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private Wait? _waiting;
+    private double _waitingSince;
+    private string? _stuck;
+    private bool _completed;
+
+    /// <summary>Watches the host from its first scene on; create it before the host loads that scene.</summary>
+    public Player(GameHost host, PlayChoice choice)
+    {
+        _host = host;
+        _choice = choice;
+        _hand = new Hand(host);
+        _analytics = new AnalyticsTrail(host.Options.DataDirectory);
+        var script = new PlayScript(host, choice, _hand, this);
+        _script = script.Play().GetEnumerator();
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Raised when the player finishes a task or arrives in a scene, with a short name for a screenshot.</summary>
+    public event Action<string>? Milestone;
+
+    /// <summary>True once the play-through completed or the player gave up.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>True when the whole play-through completed.</summary>
+    public bool Completed => _completed;
+
+    /// <summary>The scene names in the order they started.</summary>
+    public IReadOnlyList<string> Scenes => _scenes;
+
+    /// <summary>Plays this frame's part: a gesture's next frame, an advertisement closed, or the script's next move.</summary>
+    public void BeforeFrame()
+    {
+        if (Finished)
+        {
+            return;
+        }
+        if (_hand.Busy)
+        {
+            _hand.Step();
+            return;
+        }
+        if (AnswerInterruption())
+        {
+            return;
+        }
+        if (_waiting is { } wait && !wait.Done())
+        {
+            if (_host.Clock.Time - _waitingSince > Patience)
+            {
+                GiveUp($"waited {Patience:0} s for {wait.What}");
+            }
+            return;
+        }
+        if (!_script.MoveNext())
+        {
+            Finished = true;
+            return;
+        }
+        _waiting = _script.Current;
+        _waitingSince = _host.Clock.Time;
+    }
+
+    /// <summary>While watching a rewarded video the player leaves its card alone until the card closes itself.</summary>
+    internal bool WatchingVideo { get; set; }
+
+    /// <summary>The report of the play-through so far.</summary>
+    public PlayReport Report() => new()
+    {
+        Mode = _choice.Mode,
+        Case = _choice.Case,
+        Design = _choice.Design,
+        Completed = _completed,
+        Scenes = _scenes,
+        SceneTimes = _sceneTimes,
+        Analytics = _analytics.DesignEvents(),
+        Steps = _steps,
+        Frames = _host.Clock.FrameCount,
+        GameSeconds = Math.Round(_host.Clock.Time, 2),
+        WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 2),
+        Errors = [.. _host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)],
+        Exceptions = [.. _host.Exceptions.Select(e => $"{e.GetType().Name}: {e.Message}")],
+        Stuck = _stuck,
+    };
+
+    /// <summary>Records a finished task of the play-through.</summary>
+    internal void CompleteStep(string name)
+    {
+        _steps.Add(new PlayStep(name, Math.Round(_host.Clock.Time, 2)));
+        Show(name);
+    }
+
+    /// <summary>Marks a moment worth a screenshot.</summary>
+    internal void Show(string name) => Milestone?.Invoke(name);
+
+    /// <summary>Ends the play-through as completed.</summary>
+    internal void CompletePlayThrough()
+    {
+        _completed = true;
+        Finished = true;
+    }
+
+    /// <summary>Ends the play-through unfinished, saying why.</summary>
+    internal void GiveUp(string reason)
+    {
+        _stuck = reason;
+        Finished = true;
+    }
+
+    /// <summary>A person says yes to the grown-up's consent form and closes every advertisement card as soon as it can be closed.</summary>
+    private bool AnswerInterruption()
+    {
+        foreach (var name in WatchingVideo ? s_consentOnly : s_interruptions)
+        {
+            if (Sight.CanPress(name) && Sight.Find(name) is { } target)
+            {
+                _hand.Tap(Sight.ScreenPoint(target));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        _scenes.Add(scene.Name);
+        _sceneTimes.Add(Math.Round(_host.Clock.Time, 2));
+    }
+}
