@@ -5,7 +5,10 @@ using Raylib_cs;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws a label's text glyph by glyph from the nearest loaded font size, lines placed by the label's alignment.</summary>
+/// <summary>
+/// Draws a label's text glyph by glyph from the nearest loaded font size, lines placed by the label's alignment. Lines break
+/// at line feeds and, where a line would run past the label's width, at the last space that fits.
+/// </summary>
 internal sealed class TextPainter(FontSet fonts)
 {
     private const float LineSpacing = 1.15f;
@@ -21,10 +24,11 @@ internal sealed class TextPainter(FontSet fonts)
         var font = fonts.Nearest(pixelSize, label.Bold);
         var scale = pixelSize / font.BaseSize;
         var lineHeight = pixelSize * LineSpacing;
-        var lines = 1;
-        foreach (var c in text)
+        var frame = new TextFrame(quad, scale, font);
+        var lines = 0;
+        for (var start = 0; start <= text.Length; lines++)
         {
-            lines += c == '\n' ? 1 : 0;
+            start = frame.NextLine(text, start, quad.Width).Next;
         }
         var blockHeight = pixelSize + ((lines - 1) * lineHeight);
         var top = Row(label.Alignment) switch
@@ -33,12 +37,9 @@ internal sealed class TextPainter(FontSet fonts)
             1 => (quad.Height + blockHeight) / 2f,
             _ => blockHeight,
         };
-        var frame = new TextFrame(quad, scale, font);
-        var start = 0;
-        while (start <= text.Length)
+        for (var start = 0; start <= text.Length;)
         {
-            var end = text.IndexOf('\n', start);
-            end = end < 0 ? text.Length : end;
+            var (end, next) = frame.NextLine(text, start, quad.Width);
             var line = text.AsSpan(start, end - start);
             var width = frame.Measure(line);
             var left = Column(label.Alignment) switch
@@ -49,7 +50,7 @@ internal sealed class TextPainter(FontSet fonts)
             };
             frame.Draw(line, left, top, color);
             top -= lineHeight;
-            start = end + 1;
+            start = next;
         }
     }
 
@@ -62,6 +63,31 @@ internal sealed class TextPainter(FontSet fonts)
     {
         private readonly Vector2 _across = Vector2.Normalize(quad.Across);
         private readonly Vector2 _up = Vector2.Normalize(quad.Up);
+
+        /// <summary>Where the line starting at <paramref name="start"/> ends, and where the one after it starts.</summary>
+        public (int End, int Next) NextLine(string text, int start, float maxWidth)
+        {
+            var width = 0f;
+            var lastSpace = -1;
+            for (var i = start; i < text.Length; i++)
+            {
+                var c = text[i];
+                if (c == '\n')
+                {
+                    return (i, i + 1);
+                }
+                if (c == ' ')
+                {
+                    lastSpace = i;
+                }
+                width += Advance(Raylib_cs.Raylib.GetGlyphIndex(font, c));
+                if (width > maxWidth && lastSpace > start)
+                {
+                    return (lastSpace, lastSpace + 1);
+                }
+            }
+            return (text.Length, text.Length + 1);
+        }
 
         public float Measure(ReadOnlySpan<char> line)
         {

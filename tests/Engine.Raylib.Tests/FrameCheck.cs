@@ -173,6 +173,9 @@ public static class FrameCheck
         label.Text = "Hello";
         label.FontSize = 160f;
         label.Bold = true;
+        var narrow = Element<Label>(canvas, new Vector2(40f, 1350f), new Vector2(300f, 500f));
+        narrow.Text = "Hey Hey";
+        narrow.FontSize = 120f;
         return meshTexture;
     }
 

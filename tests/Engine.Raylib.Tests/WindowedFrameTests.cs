@@ -52,6 +52,9 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertColor(Background, first, 90, 35);
         Assert.InRange(BrightPixels(first, 60, 100, 150, 60), 40, 150 * 60 / 2);
         Assert.Equal(0, BrightPixels(first, 0, 170, 50, 30));
+        // Two words too wide for their narrow label (x 10..85, y 337..462) break onto two lines instead of running over the mesh.
+        Assert.InRange(BrightPixels(first, 10, 337, 75, 125), 40, 75 * 125 / 2);
+        Assert.Equal(0, BrightPixels(first, 88, 340, 40, 120));
         // The button, white at x 175..265, y 175..265, dips about its centre and darkens while pressed.
         AssertColor(new Color32(255, 255, 255), first, 177, 220);
         AssertColor(Background, second, 177, 220);
