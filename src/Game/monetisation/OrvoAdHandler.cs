@@ -22,8 +22,12 @@ public static class OrvoAdHandler
         Analytics.initialize(true);
     }
 
-    /// <summary>Runs once the first scene has loaded: the game's exit is reported when the application quits.</summary>
-    public static void RunOnStart() => Application.Quitting += Quit;
+    /// <summary>Runs once the first scene has loaded: the game's exit is reported when the application quits (once, however often this runs).</summary>
+    public static void RunOnStart()
+    {
+        Application.Quitting -= Quit;
+        Application.Quitting += Quit;
+    }
 
     /// <summary>Reports the exit with the scene the player was in.</summary>
     public static void Quit() => Analytics.LogEvent("GameExitted", SceneManager.GetActiveScene().Name, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
@@ -23,17 +24,23 @@ internal sealed class AdsWorld : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ads-tests-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _scenes = [];
 
-    public AdsWorld(bool online = true, AdServiceMode mode = AdServiceMode.Normal, bool consentStored = false, Action? extraMenu = null)
+    public AdsWorld(bool online = true, AdServiceMode mode = AdServiceMode.Normal, bool consentStored = false, Action? firstScene = null, string storedKey = "")
     {
         AdCalls.ResetStatics();
         Directory.CreateDirectory(_folder);
+        var stored = new Dictionary<string, int>();
         if (consentStored)
         {
-            File.WriteAllText(Path.Combine(_folder, "prefs.json"), $"{{\"int\": {{\"{ConsentInformation.StatusKey}\": 1}}, \"float\": {{}}, \"string\": {{}}}}");
+            stored[ConsentInformation.StatusKey] = (int)ConsentStatus.Obtained;
         }
+        if (storedKey.Length > 0)
+        {
+            stored[storedKey] = 1;
+        }
+        File.WriteAllText(Path.Combine(_folder, "prefs.json"), JsonSerializer.Serialize(new { @int = stored, @float = new { }, @string = new { } }));
         Host = new GameHost(new HostOptions
         {
-            Scenes = [new SceneDefinition(SplashScene.Name, SplashScene.Build), new SceneDefinition(Loading.MainMenuScene, () => MainMenu(extraMenu))],
+            Scenes = [new SceneDefinition(SplashScene.Name, firstScene ?? SplashScene.Build), new SceneDefinition(Loading.MainMenuScene, MainMenu)],
             DataDirectory = _folder,
             Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         });
@@ -49,16 +56,6 @@ internal sealed class AdsWorld : IDisposable
     public string ActiveScene => SceneManager.GetActiveScene().Name;
 
     public string AnalyticsFile => Path.Combine(_folder, AnalyticsService.FileName);
-
-    /// <summary>Builds a host whose first scene is made by <paramref name="build"/> instead of the splash.</summary>
-    public static AdsWorld With(Action build, bool online = true, AdServiceMode mode = AdServiceMode.Normal, bool consentStored = false)
-    {
-        var world = new AdsWorld(online, mode, consentStored, build);
-        world.Host.LoadFirstScene();
-        SceneManager.LoadScene(Loading.MainMenuScene);
-        world.Host.Step();
-        return world;
-    }
 
     public AdsWorld Start()
     {
@@ -117,6 +114,15 @@ internal sealed class AdsWorld : IDisposable
 
     public double LoggedAt(string text) => Host.Log.Entries.First(e => e.Text == text).GameTime;
 
+    /// <summary>The analytics lines written so far, parsed.</summary>
+    public IReadOnlyList<JsonElement> AnalyticsLines() => File.Exists(AnalyticsFile)
+        ? [.. File.ReadAllLines(AnalyticsFile).Select(static l => JsonDocument.Parse(l).RootElement.Clone())]
+        : [];
+
+    /// <summary>The identifiers of the design events written so far.</summary>
+    public IReadOnlyList<string> DesignEvents() =>
+        [.. AnalyticsLines().Where(static e => e.GetProperty("kind").GetString() == "design").Select(static e => e.GetProperty("id").GetString()!)];
+
     public void Dispose()
     {
         Host.Dispose();
@@ -124,10 +130,9 @@ internal sealed class AdsWorld : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static void MainMenu(Action? extra)
+    private static void MainMenu()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("MenuCanvas").AddComponent<Engine.UI.Canvas>();
-        extra?.Invoke();
     }
 }

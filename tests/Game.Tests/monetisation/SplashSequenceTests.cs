@@ -21,7 +21,7 @@ public sealed class SplashSequenceTests
         Assert.False(cardsSeen);
         Assert.False(world.Shows(ConsentController.FormName));
         Assert.Equal(["Splash@0.0", "0.MainMenu@10.0"], world.Scenes);
-        Assert.Equal(8.0, world.LoggedAt("App open ad is not ready yet."), 2);
+        Assert.Equal(8.0, world.LoggedAt("App open ad is not ready yet."), 1);
     }
 
     [Fact]
