@@ -14,8 +14,6 @@ internal static class HouseArt
 
     public static Color Ink => Color.FromHex("#2D2A4A");
 
-    public static Color Pink => Color.FromHex("#FF5FA2");
-
     public static Color Purple => Color.FromHex("#9B6BFF");
 
     public static Color Sky => Color.FromHex("#4CC9F0");

@@ -31,7 +31,6 @@ public static class PrimaryAdService
     public static void Initialize(Action<InitializationStatus?> onComplete)
     {
         var standIns = StandIns.Current;
-        standIns.Primary.InitializeCalls++;
         standIns.Runner.After(StandInState.InitSeconds, () =>
         {
             if (standIns.Mode == AdServiceMode.FailInit)

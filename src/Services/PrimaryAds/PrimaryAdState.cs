@@ -5,8 +5,6 @@ internal sealed class PrimaryAdState
 {
     public bool Initialized { get; set; }
 
-    public int InitializeCalls { get; set; }
-
     public RequestConfiguration Configuration { get; set; } = new();
 
     public bool PauseAppDuringFullScreenAds { get; set; }
