@@ -1,35 +1,546 @@
-// Placeholder bodies: the ad controller branch fills these in.
-#pragma warning disable IDE0060
+using System.Collections;
 using Engine.Core;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Scheduling;
+using Services.Consent;
+using Services.FallbackAds;
+using Services.PrimaryAds;
 
 namespace Game.monetisation;
 
 /// <summary>The ad controller: gathers consent, initialises the advertising services, loads and shows every advertisement.</summary>
-public sealed class AdCalls : Behaviour
+/// <remarks>
+/// One lives on the splash scene's root object and survives every scene; a later copy destroys itself. Without permission
+/// to request ads, or while the primary service cannot start, the splash sequence still runs, without advertisements.
+/// </remarks>
+public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallbackLoadListener, IFallbackShowListener
 {
+    /// <summary>How long the primary service waits after a failed start before trying again, in real seconds.</summary>
+    private const float RetrySeconds = 5f;
+
+    /// <summary>How long after the service is ready the other formats and analytics start.</summary>
+    private const float RemainingAdsDelay = 7f;
+
+    public string FallbackGameIdAndroid = "";
+    public string myRewPlacementId = "Rewarded_Android";
+    public string myIntPlacementId = "Interstitial_Android";
+    public string Primary_Banner_Android1 = "";
+    public string Primary_Banner_Android2 = "";
+    public string Primary_Interstitial_Android = "";
+    public string Primary_Big_Banner_Android = "";
+    public string Primary_Rewarded_Android = "";
+    public string Primary_App_Open_ID1 = "";
+    public AdSizes _bannerType;
+    public AdPosition _bannerPosition1 = AdPosition.Top;
+    public AdPosition _bannerPosition2 = AdPosition.Bottom;
+    public bool TestAds;
+    public bool TwoBanners;
+    public ConsentController? _consentController;
+
     public static AdCalls? instance;
+
+    /// <summary>Devices always served test advertisements, for the request settings and the consent request.</summary>
+    public static readonly IReadOnlyList<string> TestDeviceIds = ["SIMULATOR", ""];
+
+    private static bool? _isInitialized;
+
+    private bool initializedCalled;
+    private InterstitialAd? interstitial1;
+    private BannerView? bannerView1;
+    private BannerView? bannerView2;
+    private BannerView? BigBannerView;
+    private RewardedAd? rewardedAd;
+    private AppOpenAd? appOpenAd;
+    private bool isRewardedAdLoaded;
+    private bool isBigBannerLoaded;
+    public Action? successAction;
+    public Action? failAction;
+
+    /// <summary>Set once this controller has started the splash sequence, so a failing service starts it only once.</summary>
+    private bool splashStarted;
+
+    public void InitializePrimaryAdsConsent()
+    {
+        if (Application.InternetReachability == NetworkReachability.NotReachable)
+        {
+            StartSplash();
+            return;
+        }
+        Debug.Log("Asking for consent on the stand-in consent form.");
+        if (!IsAlive(_consentController))
+        {
+            Debug.LogWarning("No consent form is set: going on with the consent kept so far.");
+            ConsentGathered(null);
+            return;
+        }
+        var request = new ConsentRequestParameters { TagForUnderAgeOfConsent = false, DebugGeography = false, TestDeviceIds = TestDeviceIds };
+        _consentController.GatherConsent(request, ConsentGathered);
+    }
+
+    public void InitializePrimaryAds()
+    {
+        if (_isInitialized.HasValue)
+        {
+            return;
+        }
+        _isInitialized = false;
+        Debug.Log("Starting the stand-in advertising services.");
+        PrimaryAdService.Initialize(PrimaryInitialized);
+        FallbackAdService.Initialize(FallbackGameIdAndroid, TestAds, this);
+    }
+
+    public void InitializeRemainingAds()
+    {
+        RequestInterstitial1();
+        Analytics.initialize(true);
+        RequestBanner1();
+        RequestBigBanner();
+        if (TwoBanners)
+        {
+            RequestBanner2();
+        }
+    }
+
+    /// <summary>One retry of the primary service's start, 5 real seconds on; a retry already waiting adds none.</summary>
+    public IEnumerator InitializeWithTimeDelay()
+    {
+        if (initializedCalled)
+        {
+            yield return new WaitForSecondsRealtime(0f);
+            yield break;
+        }
+        initializedCalled = true;
+        yield return new WaitForSecondsRealtime(RetrySeconds);
+        initializedCalled = false;
+        InitializePrimaryAds();
+    }
+
+    public void RequestInterstitial1()
+    {
+        if (interstitial1 is not null)
+        {
+            interstitial1.Destroy();
+            interstitial1 = null;
+        }
+        Debug.Log("Loading the interstitial ad1.");
+        InterstitialAd.Load(Primary_Interstitial_Android, new AdRequest(), (ad, error) =>
+        {
+            if (ad is null || error is not null)
+            {
+                Debug.LogError("interstitial ad1 failed to load an ad with error : " + error);
+                return;
+            }
+            Debug.Log("Interstitial ad1 loaded with response : " + ad.AdUnitId);
+            interstitial1 = ad;
+            ad.OnAdFullScreenContentClosed += () =>
+            {
+                Debug.Log("Interstitial ad1 full screen content closed.");
+                RequestInterstitial1();
+            };
+        });
+    }
 
     public void showInterstitial()
     {
+        try
+        {
+            if (interstitial1 is not null && interstitial1.CanShowAd())
+            {
+                interstitial1.Show();
+                return;
+            }
+            if (FallbackAdService.IsInitialized)
+            {
+                FallbackAdService.Show(myIntPlacementId, this);
+            }
+            else
+            {
+                Debug.Log("No Interstital was Loaded");
+                loadFallbackInterstitial();
+            }
+            RequestInterstitial1();
+            Debug.Log("The primary interstitial was not loaded; loading one now.");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Debug.Log(e.Message);
+        }
+    }
+
+    public void CreateAndLoadRewardedAd()
+    {
+        if (rewardedAd is not null)
+        {
+            rewardedAd.Destroy();
+            rewardedAd = null;
+        }
+        Debug.Log("Loading the rewarded ad.");
+        RewardedAd.Load(Primary_Rewarded_Android, new AdRequest(), (ad, error) =>
+        {
+            if (ad is null || error is not null)
+            {
+                Debug.LogError("Rewarded ad failed to load an ad with error : " + error);
+                isRewardedAdLoaded = false;
+                return;
+            }
+            Debug.Log("Rewarded ad loaded with response : " + ad.AdUnitId);
+            rewardedAd = ad;
+            isRewardedAdLoaded = true;
+            ad.OnAdFullScreenContentClosed += () =>
+            {
+                CreateAndLoadRewardedAd();
+                Debug.Log("Rewarded ad full screen content closed.");
+            };
+        });
+    }
+
+    /// <summary>Shows a rewarded video from either service: <paramref name="Success"/> once earned, <paramref name="Fail"/> when none can be offered.</summary>
+    /// <remarks>A primary video marked loaded but not ready to show (its reload still under way) takes the fallback path too.</remarks>
+    public void ShowRewardedAd(Action Success, Action Fail)
+    {
+        successAction = Success;
+        failAction = Fail;
+        Debug.Log("Adcall Show Rewarded Video Called");
+        try
+        {
+            if (isRewardedAdLoaded && rewardedAd is not null && rewardedAd.CanShowAd())
+            {
+                rewardedAd.Show(_ =>
+                {
+                    successAction?.Invoke();
+                    Debug.Log("Rewarded Ad Reward Given");
+                });
+                Debug.Log("Showing the primary rewarded ad.");
+                return;
+            }
+            Debug.Log("No primary rewarded ad is ready: trying the fallback service.");
+            if (FallbackAdService.IsInitialized)
+            {
+                FallbackAdService.Show(myRewPlacementId, this);
+                Debug.Log("Showing the fallback rewarded placement.");
+                return;
+            }
+            failAction?.Invoke();
+            CreateAndLoadRewardedAd();
+            Debug.Log("The fallback service is not ready either: no rewarded ad to show.");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Debug.Log(e.Message);
+            Debug.Log("Inside Show Rewarded Exception");
+        }
+    }
+
+    public void LoadAppOpenAd()
+    {
+        if (appOpenAd is not null)
+        {
+            appOpenAd.Destroy();
+            appOpenAd = null;
+        }
+        Debug.Log("Loading the app open ad.");
+        AppOpenAd.Load(Primary_App_Open_ID1, AdOrientation.LandscapeLeft, new AdRequest(), (ad, error) =>
+        {
+            if (ad is null || error is not null)
+            {
+                Debug.LogError("app open ad failed to load an ad with error : " + error);
+                return;
+            }
+            Debug.Log("App open ad loaded with response : " + ad.AdUnitId);
+            appOpenAd = ad;
+            RegisterEventHandlers(ad);
+        });
+    }
+
+    public void RegisterEventHandlers(AppOpenAd ad)
+    {
+        ArgumentNullException.ThrowIfNull(ad);
+        ad.OnAdFullScreenContentClosed += () =>
+        {
+            Debug.Log("App open ad full screen content closed.");
+            LoadAppOpenAd();
+        };
+        ad.OnAdFullScreenContentFailed += error => Debug.LogError("App open ad failed to open full screen content with error : " + error);
     }
 
     public void ShowAppOpenAd()
     {
+        if (appOpenAd is not null && appOpenAd.CanShowAd())
+        {
+            Debug.Log("Showing app open ad.");
+            appOpenAd.Show();
+            return;
+        }
+        Debug.LogError("App open ad is not ready yet.");
+        LoadAppOpenAd();
     }
 
-    public void showBigBanner()
-    {
-    }
+    public void RequestBanner1() => bannerView1 = RequestBanner("Banner Ad 1 Req", Primary_Banner_Android1, _bannerPosition1);
 
-    public void hideBigBanner()
+    public void RequestBanner2() => bannerView2 = RequestBanner("Banner Ad 2 Req", Primary_Banner_Android2, _bannerPosition2);
+
+    public void ShowBanner()
     {
+        RequestBanner1();
+        if (TwoBanners)
+        {
+            RequestBanner2();
+        }
     }
 
     public void RemoveBanner()
     {
+        try
+        {
+            bannerView1?.Destroy();
+            bannerView2?.Destroy();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Debug.Log(e.Message);
+        }
     }
 
-    public void ShowRewardedAd(Action Success, Action Fail)
+    public void RequestBigBanner()
     {
+        Debug.Log("Big Banner Ad Req");
+        BigBannerView = new BannerView(Primary_Big_Banner_Android, AdSize.MediumRectangle, AdPosition.Bottom);
+        BigBannerView.OnBannerAdLoaded += BigBannerAdLoaded;
+        BigBannerView.LoadAd(new AdRequest());
+    }
+
+    public void BigBannerAdLoaded()
+    {
+        Debug.Log("Big Banner Ad Loaded");
+        BigBannerView?.Hide();
+        isBigBannerLoaded = true;
+    }
+
+    public void showBigBanner()
+    {
+        if (isBigBannerLoaded)
+        {
+            BigBannerView?.Show();
+        }
+    }
+
+    public void hideBigBanner()
+    {
+        if (isBigBannerLoaded)
+        {
+            BigBannerView?.Hide();
+        }
+    }
+
+    public void loadFallbackInterstitial() => FallbackAdService.Load(myIntPlacementId, this);
+
+    public void loadFallbackRewarded() => FallbackAdService.Load(myRewPlacementId, this);
+
+    public void showFallbackInterstitial()
+    {
+        try
+        {
+            if (FallbackAdService.IsInitialized)
+            {
+                Debug.Log("Showing the fallback interstitial of game " + FallbackGameIdAndroid + ".");
+                FallbackAdService.Show(myIntPlacementId, this);
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Debug.Log(e.Message);
+        }
+    }
+
+    public void OpenPrivacyOptions()
+    {
+        if (!IsAlive(_consentController))
+        {
+            Debug.LogError("Failed to show consent privacy form with error: no consent form is set.");
+            return;
+        }
+        _consentController.ShowPrivacyOptionsForm(error =>
+        {
+            if (error is not null)
+            {
+                Debug.LogError("Failed to show consent privacy form with error: " + error);
+                return;
+            }
+            Debug.Log("Privacy form opened successfully.");
+        });
+    }
+
+    public void OpenAdInspector()
+    {
+        Debug.Log("Opening ad Inspector.");
+        PrimaryAdService.OpenAdInspector(error =>
+        {
+            if (error is not null)
+            {
+                Debug.Log("Ad Inspector failed to open with error: " + error);
+                return;
+            }
+            Debug.Log("Ad Inspector opened successfully.");
+        });
+    }
+
+    public void OnFallbackInitializationComplete()
+    {
+        loadFallbackInterstitial();
+        loadFallbackRewarded();
+        Debug.Log("The stand-in fallback ad service is ready.");
+    }
+
+    public void OnFallbackInitializationFailed(FallbackInitializationError error, string message) =>
+        Debug.Log($"The stand-in fallback ad service failed to start: {error} - {message}");
+
+    public void OnFallbackAdLoaded(string placementId) => Debug.Log("OnFallbackAdLoaded: " + placementId);
+
+    public void OnFallbackAdFailedToLoad(string placementId, FallbackLoadError error, string message) =>
+        Debug.Log($"OnFallbackAdFailedToLoad: {placementId} - {error} - {message}");
+
+    public void OnFallbackShowStart(string placementId) => Debug.Log("OnFallbackShowStart: " + placementId);
+
+    public void OnFallbackShowClick(string placementId) => Debug.Log("OnFallbackShowClick: " + placementId);
+
+    public void OnFallbackShowFailure(string placementId, FallbackShowError error, string message) =>
+        Debug.Log($"OnFallbackShowFailure: {placementId} - {error} - {message}");
+
+    public void OnFallbackShowComplete(string placementId, FallbackShowCompletionState completionState)
+    {
+        if (placementId == myIntPlacementId)
+        {
+            loadFallbackInterstitial();
+            Debug.Log("Fallback interstitial finished; loading the next one.");
+        }
+        else if (placementId == myRewPlacementId)
+        {
+            successAction?.Invoke();
+            loadFallbackRewarded();
+            Debug.Log("Fallback rewarded video finished; reward given.");
+        }
+        Debug.Log($"OnFallbackShowComplete: {placementId} - {completionState}");
+    }
+
+    /// <summary>Forgets the registered controller and the once-only flags, as a fresh process would start.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        _isInitialized = null;
+        GameConstants.firstTimeCheck = false;
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        if (IsAlive(instance))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+        if (TestAds)
+        {
+            UseTestAdUnits();
+        }
+        PrimaryAdService.PauseAppDuringFullScreenAds = true;
+        PrimaryAdService.RaiseAdEventsOnMainThread = true;
+        PrimaryAdService.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = TestDeviceIds });
+        if (ConsentInformation.CanRequestAds())
+        {
+            InitializePrimaryAds();
+        }
+        InitializePrimaryAdsConsent();
+    }
+
+    private void UseTestAdUnits()
+    {
+        Primary_Interstitial_Android = TestAdUnits.Interstitial;
+        Primary_Banner_Android1 = TestAdUnits.Banner;
+        Primary_Banner_Android2 = TestAdUnits.Banner;
+        Primary_Big_Banner_Android = TestAdUnits.Banner;
+        Primary_Rewarded_Android = TestAdUnits.Rewarded;
+        Primary_App_Open_ID1 = TestAdUnits.AppOpen;
+    }
+
+    private void ConsentGathered(string? error)
+    {
+        if (error is not null)
+        {
+            Debug.LogError("Failed to gather consent with error: " + error);
+        }
+        else
+        {
+            Debug.Log("Consent gathered; the consent status is now " + ConsentInformation.ConsentStatus + ".");
+        }
+        if (ConsentInformation.CanRequestAds())
+        {
+            InitializePrimaryAds();
+        }
+        else if (!_isInitialized.HasValue)
+        {
+            Debug.Log("Ads may not be requested: the splash goes on without ads.");
+            StartSplash();
+        }
+    }
+
+    private void PrimaryInitialized(InitializationStatus? status)
+    {
+        if (status is null)
+        {
+            Debug.LogError("The stand-in primary ad service failed to start.");
+            _isInitialized = null;
+            if (!splashStarted)
+            {
+                StartSplash();
+            }
+            StartCoroutine(InitializeWithTimeDelay());
+            return;
+        }
+        Debug.Log("The stand-in primary ad service is ready: " + status);
+        PrimaryAdService.RunOnMainThread(StartUpFollowUp);
+        StartSplash();
+        _isInitialized = true;
+    }
+
+    private void StartUpFollowUp()
+    {
+        CreateAndLoadRewardedAd();
+        LoadAppOpenAd();
+        Invoke(nameof(InitializeRemainingAds), RemainingAdsDelay);
+    }
+
+    private BannerView RequestBanner(string request, string adUnitId, AdPosition position)
+    {
+        Debug.Log(request);
+        var size = _bannerType == AdSizes.SmartBanner ? AdSize.SmartBanner : AdSize.Banner;
+        var view = new BannerView(adUnitId, size, position);
+        view.LoadAd(new AdRequest());
+        return view;
+    }
+
+    /// <summary>Starts the splash sequence of the active scene, when it has one.</summary>
+    private void StartSplash()
+    {
+        splashStarted = true;
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+        {
+            if (root.GetComponentInChildren<Loading>() is { } splash)
+            {
+                splash.StartOpenAd();
+                return;
+            }
+        }
     }
 }

@@ -1,43 +1,49 @@
-// Placeholder bodies: the ad controller branch fills these in.
-#pragma warning disable IDE0060
+using System.Globalization;
+using Services.Analytics;
+
 namespace Game.monetisation;
 
 /// <summary>The analytics facade: builds the game's event identifiers and hands them to the analytics service.</summary>
 public static class Analytics
 {
-    public static void initialize(bool val)
-    {
-    }
+    /// <summary>Starts the analytics service; the argument changes nothing.</summary>
+#pragma warning disable IDE0060 // Kept in the call shape game code already uses.
+    public static void initialize(bool val) => AnalyticsService.Initialize();
+#pragma warning restore IDE0060
 
-    public static void LogEvent(string eventCategory, string eventName, float value)
-    {
-    }
+    /// <summary>The design event "category:name:value".</summary>
+    public static void LogEvent(string eventCategory, string eventName, float value) =>
+        AnalyticsService.NewDesignEvent(string.Concat(eventCategory, ":", eventName, ":", value.ToString(CultureInfo.InvariantCulture)));
 
-    public static void LogAdRevenue(string adType, string adNetworkName)
-    {
-    }
+    /// <summary>The design event "AdsShown:type:network:1".</summary>
+    public static void LogAdRevenue(string adType, string adNetworkName) => LogEvent("AdsShown", string.Concat(adType, ":", adNetworkName), 1);
 
+    /// <summary>A level starts: the progression event, then "GameStart:level:1".</summary>
     public static void Log_GameStart(string SceneSequnce)
     {
+        AnalyticsService.NewProgressionEvent(ProgressionStatus.Start, SceneSequnce);
+        LogEvent("GameStart", SceneSequnce, 1);
     }
 
-    public static void Log_Game_Play(string SceneSequnce)
-    {
-    }
+    /// <summary>A step of play: only "GameProgress:step:1".</summary>
+    public static void Log_Game_Play(string SceneSequnce) => LogEvent("GameProgress", SceneSequnce, 1);
 
+    /// <summary>A level is done: the progression event, then "GameComplete:level:1".</summary>
     public static void Log_Game_Complete(string SceneSequnce)
     {
+        AnalyticsService.NewProgressionEvent(ProgressionStatus.Complete, SceneSequnce);
+        LogEvent("GameComplete", SceneSequnce, 1);
     }
 
-    public static void rewardedVideoFailed(string scene, int value)
-    {
-    }
+    /// <summary>A rewarded video could not be shown in <paramref name="scene"/>.</summary>
+    public static void rewardedVideoFailed(string scene, int value) => RewardedVideoEvent(AdAction.FailedShow, scene, value);
 
-    public static void rewardGivenToUser(string scene, int value)
-    {
-    }
+    /// <summary>A rewarded video's reward was given in <paramref name="scene"/>.</summary>
+    public static void rewardGivenToUser(string scene, int value) => RewardedVideoEvent(AdAction.RewardReceived, scene, value);
 
-    public static void GameOver()
-    {
-    }
+    /// <summary>Ends the analytics session.</summary>
+    public static void GameOver() => AnalyticsService.EndSession();
+
+    private static void RewardedVideoEvent(AdAction action, string scene, int value) =>
+        AnalyticsService.NewAdEvent(action, AdType.RewardedVideo, scene, value.ToString(CultureInfo.InvariantCulture));
 }

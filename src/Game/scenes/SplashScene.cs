@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.art;
+using Game.monetisation;
+using Services.Consent;
+using Services.PrimaryAds;
+
+namespace Game.scenes;
+
+/// <summary>The first scene: the title over the background, the surviving ad controller with its consent form, and the splash sequence.</summary>
+public static class SplashScene
+{
+    public const string Name = "Splash";
+
+    /// <summary>The root object of the ad controller and the consent form.</summary>
+    public const string AdControllerName = "AdCalls";
+
+    /// <summary>The object of the splash sequence.</summary>
+    public const string SplashName = "Loading";
+
+    /// <summary>Fallback game id and placements that always serve test advertisements.</summary>
+    private const string TestGameId = "test-game";
+
+    /// <summary>Builds the scene, as <c>new SceneDefinition(SplashScene.Name, SplashScene.Build)</c> does.</summary>
+    public static void Build()
+    {
+        Camera();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        Title();
+        AdController();
+        new GameObject(SplashName).AddComponent<Loading>();
+        SceneManager.SceneLoaded += FirstSceneLoaded;
+    }
+
+    /// <summary>The facade hears of the first scene once it has loaded, and reports the game's exit from then on.</summary>
+    private static void FirstSceneLoaded(Scene scene)
+    {
+        SceneManager.SceneLoaded -= FirstSceneLoaded;
+        OrvoAdHandler.RunOnStart();
+    }
+
+    private static void Camera()
+    {
+        var camera = new GameObject("MainCamera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().OrthographicSize = 8f;
+        var background = new GameObject("Background");
+        background.AddComponent<SpriteRenderer>().Sprite = ArtCatalogue.Background;
+    }
+
+    private static void Title()
+    {
+        var canvas = new GameObject("SplashCanvas").AddComponent<Canvas>();
+        var title = new GameObject("Title").AddComponent<RectTransform>();
+        title.SetParent(canvas.Transform, worldPositionStays: false);
+        title.AnchorMin = new Vector2(0.5f, 0.62f);
+        title.AnchorMax = title.AnchorMin;
+        title.SizeDelta = new Vector2(1000f, 460f);
+        title.GameObject.AddComponent<Image>().Sprite = ArtCatalogue.Title;
+    }
+
+    private static void AdController()
+    {
+        var root = new GameObject(AdControllerName);
+        var consent = root.AddComponent<ConsentController>();
+        var ads = root.AddComponent<AdCalls>();
+        ads.FallbackGameIdAndroid = TestGameId;
+        ads.Primary_Banner_Android1 = TestAdUnits.Banner;
+        ads.Primary_Banner_Android2 = TestAdUnits.Banner;
+        ads.Primary_Interstitial_Android = TestAdUnits.Interstitial;
+        ads.Primary_Big_Banner_Android = TestAdUnits.Banner;
+        ads.Primary_Rewarded_Android = TestAdUnits.Rewarded;
+        ads.Primary_App_Open_ID1 = TestAdUnits.AppOpen;
+        ads._bannerType = AdSizes.SmartBanner;
+        ads._bannerPosition1 = AdPosition.Top;
+        ads._bannerPosition2 = AdPosition.Bottom;
+        ads.TestAds = true;
+        ads._consentController = consent;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Services.Analytics;
+
+/// <summary>The format of an advertisement, in an ad event.</summary>
+public enum AdType
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+    AppOpen,
+}

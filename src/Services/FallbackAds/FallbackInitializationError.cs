@@ -1,0 +1,8 @@
+namespace Services.FallbackAds;
+
+/// <summary>Why the fallback service did not start.</summary>
+public enum FallbackInitializationError
+{
+    InternalError,
+    InvalidArgument,
+}

@@ -1,0 +1,9 @@
+namespace Services.FallbackAds;
+
+/// <summary>Told how a placement's load ended.</summary>
+public interface IFallbackLoadListener
+{
+    void OnFallbackAdLoaded(string placementId);
+
+    void OnFallbackAdFailedToLoad(string placementId, FallbackLoadError error, string message);
+}
