@@ -147,6 +147,15 @@ public static class ArtCatalogue
 
     public static Sprite NextButton => Ui("NextButton", static () => UiArt.Round(Palette.Pink, Icons.Next));
 
+    /// <summary>The sound button while sound plays.</summary>
+    public static Sprite SoundOnButton => Ui("SoundOnButton", static () => UiArt.Round(Palette.Orange, static (x, y, s) => Icons.Speaker(x, y, s, muted: false)));
+
+    /// <summary>The sound button while the game is silent.</summary>
+    public static Sprite SoundOffButton => Ui("SoundOffButton", static () => UiArt.Round(Palette.Orange, static (x, y, s) => Icons.Speaker(x, y, s, muted: true)));
+
+    /// <summary>The padlock over a button that a video unlocks.</summary>
+    public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
+
     public static Sprite DeleteButton => Ui("DeleteButton", static () => UiArt.Round(Palette.Coral, Icons.Bin));
 
     /// <summary>The wide green button that finishes a decoration.</summary>
@@ -235,6 +244,7 @@ public static class ArtCatalogue
             new("PlayButton", () => PlayButton), new("RateButton", () => RateButton), new("PrivacyButton", () => PrivacyButton),
             new("YesButton", () => YesButton), new("NoButton", () => NoButton), new("ArrowLeft", () => ArrowLeft), new("ArrowRight", () => ArrowRight),
             new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("DoneButton", () => DoneButton),
+            new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
         ]);
         foreach (var tool in Enum.GetValues<WorkshopTool>())
         {

@@ -96,6 +96,40 @@ internal static class Icons
         return Shapes.Minus(whole, slots);
     }
 
+    /// <summary>A loudspeaker with two sound waves, or with a cross beside it when <paramref name="muted"/> is set.</summary>
+    public static SKPath Speaker(float x, float y, float s, bool muted)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(x - (s * 0.42f), y - (s * 0.12f));
+        b.LineTo(x - (s * 0.24f), y - (s * 0.12f));
+        b.LineTo(x - (s * 0.02f), y - (s * 0.34f));
+        b.LineTo(x - (s * 0.02f), y + (s * 0.34f));
+        b.LineTo(x - (s * 0.24f), y + (s * 0.12f));
+        b.LineTo(x - (s * 0.42f), y + (s * 0.12f));
+        b.Close();
+        using var body = Shapes.Rounded(b.Detach(), s * 0.04f);
+        if (muted)
+        {
+            using var a = Thick(s * 0.12f, new(x + (s * 0.12f), y - (s * 0.16f)), new(x + (s * 0.42f), y + (s * 0.16f)));
+            using var c = Thick(s * 0.12f, new(x + (s * 0.42f), y - (s * 0.16f)), new(x + (s * 0.12f), y + (s * 0.16f)));
+            return Shapes.Union(body, a, c);
+        }
+        using var near = Thick(s * 0.1f, new(x + (s * 0.1f), y - (s * 0.14f)), new(x + (s * 0.17f), y), new(x + (s * 0.1f), y + (s * 0.14f)));
+        using var far = Thick(s * 0.1f, new(x + (s * 0.24f), y - (s * 0.3f)), new(x + (s * 0.38f), y), new(x + (s * 0.24f), y + (s * 0.3f)));
+        return Shapes.Union(body, near, far);
+    }
+
+    /// <summary>A closed padlock.</summary>
+    public static SKPath Padlock(float x, float y, float s)
+    {
+        using var shackle = Thick(s * 0.12f, new(x - (s * 0.2f), y), new(x - (s * 0.2f), y - (s * 0.2f)), new(x - (s * 0.1f), y - (s * 0.34f)),
+            new(x + (s * 0.1f), y - (s * 0.34f)), new(x + (s * 0.2f), y - (s * 0.2f)), new(x + (s * 0.2f), y));
+        using var body = Shapes.RoundRect(x - (s * 0.34f), y - (s * 0.06f), s * 0.68f, s * 0.5f, s * 0.1f);
+        using var whole = Shapes.Union(shackle, body);
+        using var keyhole = Shapes.Circle(x, y + (s * 0.16f), s * 0.07f);
+        return Shapes.Minus(whole, keyhole);
+    }
+
     /// <summary>White with the ink outline.</summary>
     public static void Draw(SKCanvas canvas, SKPath icon, SKColor? fill = null)
     {

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+
+namespace Game.game;
+
+/// <summary>Zooms the scene's camera so the screen is 10 world units wide, once per device; later starts reuse the stored size.</summary>
+public sealed class CameraPropertiesCheck : Behaviour
+{
+    /// <summary>The key the fitted size is kept under.</summary>
+    public const string SizeKey = "CameraSize";
+
+    /// <summary>The width of the play area in world units.</summary>
+    public const float PlayWidth = 10f;
+
+    private const float SizeStep = 0.01f;
+    private const float MarkerDepth = 10f;
+
+    public Camera? mainCam;
+    public GameObject? leftSide;
+    public GameObject? rightSide;
+    public static float cameraSize;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        var stored = PlayerPrefs.GetFloat(SizeKey, 0f);
+        if (stored != 0f)
+        {
+            cameraSize = stored;
+            mainCam!.OrthographicSize = stored;
+            Debug.Log("Getting Player Pref");
+            return;
+        }
+        if (!mainCam!.Orthographic || mainCam.PixelWidth <= 0)
+        {
+            // The width would never change with the size, so the search could not end.
+            Debug.LogWarning("The camera cannot be fitted: it needs to be orthographic on a screen wider than 0 pixels.", this);
+            return;
+        }
+        PlaceMarkers();
+        Fit();
+        cameraSize = mainCam.OrthographicSize;
+        PlayerPrefs.SetFloat(SizeKey, cameraSize);
+        Debug.Log("Setting Player Pref");
+        mainCam.OrthographicSize = cameraSize;
+    }
+
+    private float Width => Vector3.Distance(leftSide!.Transform.Position, rightSide!.Transform.Position);
+
+    /// <summary>Steps the size until the width crosses 10, then steps back once, so it ends on the side it began.</summary>
+    private void Fit()
+    {
+        var camera = mainCam!;
+        if (Width < PlayWidth)
+        {
+            while (Width < PlayWidth)
+            {
+                camera.OrthographicSize += SizeStep;
+                PlaceMarkers();
+            }
+            camera.OrthographicSize -= SizeStep;
+        }
+        else if (Width > PlayWidth)
+        {
+            while (Width > PlayWidth)
+            {
+                camera.OrthographicSize -= SizeStep;
+                PlaceMarkers();
+                Debug.Log(Width);
+            }
+            camera.OrthographicSize += SizeStep;
+        }
+    }
+
+    private void PlaceMarkers()
+    {
+        var camera = mainCam!;
+        leftSide!.Transform.Position = camera.ScreenToWorldPoint(new Vector3(0f, 0f, MarkerDepth));
+        rightSide!.Transform.Position = camera.ScreenToWorldPoint(new Vector3(camera.PixelWidth, 0f, MarkerDepth));
+    }
+}

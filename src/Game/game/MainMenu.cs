@@ -1,0 +1,121 @@
+using Engine.Core;
+using Engine.InputSystem;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+using Game.monetisation;
+
+namespace Game.game;
+
+/// <summary>The main menu: the phones drop in; play, rate, the privacy panel, and the quit box on the back key.</summary>
+/// <remarks><see cref="check"/> is true only while the menu is idle, so the back key is ignored everywhere else.</remarks>
+public sealed class MainMenu : Behaviour
+{
+    /// <summary>Where both phones come to rest, in canvas units.</summary>
+    public const float PhoneRestY = -449f;
+
+    public GameObject? box;
+    public bool check = true;
+    public GameObject? play;
+    public GameObject? rate;
+    public GameObject? Yes;
+    public GameObject? No;
+    public GameObject? Policy;
+    public GameObject? CloseBtns;
+    public GameObject? Privacybtn;
+    public GameObject? Phone1;
+    public GameObject? Phone2;
+
+    /// <summary>The store's details address that <see cref="rate_us"/> appends the app's identifier to.</summary>
+    public string storeDetailsAddress = StorePage.DefaultDetailsAddress;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        Analytics.Log_GameStart("MainMenu");
+        ((RectTransform)Phone2!.Transform).DOAnchorPosY(PhoneRestY, 0.5f).SetEase(Ease.OutBounce).OnComplete(DropFirstPhone);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!Input.GetKeyUp(KeyCode.Escape) || !check || Policy!.ActiveSelf)
+        {
+            return;
+        }
+        Debug.Log("upadate");
+        check = false;
+        box!.SetActive(true);
+        SetMenuShown(false);
+    }
+
+    /// <summary>Play: locks the menu and goes through the loading scene to the selection screens.</summary>
+    public void loadedscene()
+    {
+        Debug.Log("loadscene");
+        Privacybtn!.SetActive(false);
+        check = false;
+        Press(rate, false);
+        Press(play, false);
+        GameManager.Instance.sceneNumber = 1;
+        Invoke(nameof(LoadingSc), 0.9f);
+    }
+
+    /// <summary>Loads the loading scene.</summary>
+    public void LoadingSc() => SceneManager.LoadScene(NextSceneCalling.LoadingSceneIndex);
+
+    /// <summary>Opens this app's store page.</summary>
+    public void rate_us() => StorePage.Rate(storeDetailsAddress);
+
+    /// <summary>Opens the privacy panel.</summary>
+    public void PrivacyPolicy()
+    {
+        Policy!.SetActive(true);
+        CloseBtns!.SetActive(true);
+        check = false;
+        play!.SetActive(false);
+        Press(rate, false);
+        Privacybtn!.SetActive(false);
+    }
+
+    /// <summary>Closes the privacy panel.</summary>
+    public void CloseBtn()
+    {
+        Policy!.SetActive(false);
+        CloseBtns!.SetActive(false);
+        play!.SetActive(true);
+        Press(rate, true);
+        Privacybtn!.SetActive(true);
+        check = true;
+    }
+
+    /// <summary>Closes the quit box.</summary>
+    public void Noo()
+    {
+        box!.SetActive(false);
+        Debug.Log("no");
+        check = true;
+        SetMenuShown(true);
+    }
+
+    /// <summary>Quits the game.</summary>
+    public void Yess()
+    {
+        Debug.Log("yes");
+        Application.Quit();
+    }
+
+    private void DropFirstPhone() => ((RectTransform)Phone1!.Transform).DOAnchorPosY(PhoneRestY, 1f).SetEase(Ease.OutBounce);
+
+    /// <summary>Shows or hides play and the privacy button, and lets rate and play's animation run or not, for the quit box.</summary>
+    private void SetMenuShown(bool shown)
+    {
+        play!.SetActive(shown);
+        Press(rate, shown);
+        play.GetComponent<Animator>()!.Enabled = shown;
+        Privacybtn!.SetActive(shown);
+    }
+
+    private static void Press(GameObject? button, bool on) => button!.GetComponent<Button>()!.Enabled = on;
+}

@@ -1,0 +1,45 @@
+using Engine.Core;
+using Engine.Scenes;
+using Game.audio;
+using Game.monetisation;
+
+namespace Game.game;
+
+/// <summary>A scene-change button: remembers where to go, then passes through the loading scene.</summary>
+public sealed class NextSceneCalling : Behaviour
+{
+    /// <summary>The build index of the loading scene every change passes through.</summary>
+    public const int LoadingSceneIndex = 5;
+
+    /// <summary>The store's details address that <see cref="rate_us"/> appends the app's identifier to.</summary>
+    public string storeDetailsAddress = StorePage.DefaultDetailsAddress;
+
+    /// <summary>Plays the scene-change sound, stores <paramref name="temp"/> as the next scene and loads the loading scene after 0.5 s.</summary>
+    public void SelectAscene(int temp)
+    {
+        var sounds = SoundManager.instance!;
+        sounds.PlayEffect(sounds.SingleSound[1]);
+        GameManager.Instance.sceneNumber = temp;
+        Invoke(nameof(CAllingnextScene2), 0.5f);
+    }
+
+    /// <summary>Loads the loading scene.</summary>
+    public void CAllingnextScene2() => SceneManager.LoadScene(LoadingSceneIndex);
+
+    /// <summary>Reports the finished play-through of the chosen mode.</summary>
+    public void AnalyticalCalling()
+    {
+        switch (GameManager.Instance.SelctionSceneNumber)
+        {
+            case 0:
+                Analytics.Log_Game_Complete("Level_Repair_Complete");
+                break;
+            case 1:
+                Analytics.Log_Game_Complete("Level_Paint_Complete");
+                break;
+        }
+    }
+
+    /// <summary>Opens this app's store page.</summary>
+    public void rate_us() => StorePage.Rate(storeDetailsAddress);
+}

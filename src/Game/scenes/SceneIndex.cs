@@ -1,0 +1,19 @@
+namespace Game.scenes;
+
+/// <summary>The build list's scenes: their build indices and names.</summary>
+public static class SceneIndex
+{
+    public const int Splash = 0;
+    public const int Selection = 1;
+    public const int Workshop = 2;
+    public const int Final = 3;
+    public const int MainMenu = 4;
+    public const int Loading = 5;
+
+    public const string SplashName = "Splash";
+    public const string SelectionName = "1.Selection";
+    public const string WorkshopName = "2.Workshop";
+    public const string FinalName = "3.Final";
+    public const string MainMenuName = "0.MainMenu";
+    public const string LoadingName = "5.Loading";
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.art;
+using Game.audio;
+using Game.game;
+
+namespace Game.scenes;
+
+/// <summary>The pieces every scene shares, each built in one place: camera, event system, backdrop, canvas, sounds, buttons and text.</summary>
+/// <remarks>Interface positions are canvas units from the centre of the 1080 × 1920 screen, y up.</remarks>
+public static class ScenePieces
+{
+    /// <summary>The house ink, for text on light panels.</summary>
+    public static readonly Color Ink = new(45f / 255f, 42f / 255f, 74f / 255f, 1f);
+
+    /// <summary>The see-through ink laid over the screen behind a box.</summary>
+    public static readonly Color Shade = new(45f / 255f, 42f / 255f, 74f / 255f, 0.45f);
+
+    /// <summary>The size scenes author the camera at, before it is fitted to the screen.</summary>
+    public const float AuthoredCameraSize = 8f;
+
+    /// <summary>Builds what every scene has: event system, fitted main camera, backdrop, sound manager; returns the canvas.</summary>
+    public static Canvas Stage()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        MainCamera();
+        Backdrop();
+        SoundManager();
+        return Canvas("Canvas");
+    }
+
+    /// <summary>The orthographic camera "MainCamera" at (0, 0, −10), fitted to the screen when the scene starts.</summary>
+    public static Camera MainCamera()
+    {
+        var cameraObject = new GameObject("MainCamera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = AuthoredCameraSize;
+        camera.BackgroundColor = new Color(0.74f, 0.91f, 1f, 1f);
+        var fitting = cameraObject.AddComponent<CameraPropertiesCheck>();
+        fitting.mainCam = camera;
+        fitting.leftSide = new GameObject("LeftSide");
+        fitting.rightSide = new GameObject("RightSide");
+        return camera;
+    }
+
+    /// <summary>The pale sky-to-pink backdrop behind everything, in the world so that world pieces show in front of it.</summary>
+    public static SpriteRenderer Backdrop()
+    {
+        var backdrop = new GameObject("Background").AddComponent<SpriteRenderer>();
+        backdrop.Sprite = ArtCatalogue.Background;
+        backdrop.SortingOrder = -100;
+        return backdrop;
+    }
+
+    /// <summary>A screen-filling canvas.</summary>
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>The sound manager "SoundManager" with its three sources, every clip list and five reward bursts around the case.</summary>
+    public static SoundManager SoundManager()
+    {
+        var root = new GameObject("SoundManager");
+        var sounds = root.AddComponent<SoundManager>();
+        sounds.effectSource = Source(root, "EffectSource", loop: false);
+        sounds.effectSource2 = Source(root, "EffectSource2", loop: false);
+        sounds.loopSource = Source(root, "LoopSource", loop: true);
+        sounds.buttonClick = SoundCatalogue.ButtonClick;
+        sounds.hitPSEffect = SoundCatalogue.SingleSound(4);
+        for (var i = 0; i < Game.audio.SoundManager.RewardCount; i++)
+        {
+            sounds.TaskSound.Add(SoundCatalogue.TaskReward(i));
+            sounds.GreetSound.Add(SoundCatalogue.Praise(i));
+        }
+        foreach (var tool in Enum.GetValues<ToolSound>())
+        {
+            sounds.LoopSound.Add(SoundCatalogue.ToolLoop(tool));
+        }
+        for (var i = 0; i < SoundCatalogue.SingleSoundCount; i++)
+        {
+            sounds.SingleSound.Add(SoundCatalogue.SingleSound(i));
+        }
+        Sprite[] looks = [ArtCatalogue.Star, ArtCatalogue.Confetti(0), ArtCatalogue.Sparkle, ArtCatalogue.Confetti(3), ArtCatalogue.Star];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            sounds.TaskParticles.Add(Burst($"TaskParticles{i}", root.Transform, looks[i], new Vector3(0f, -1f, 0f), 36 + (i * 6)));
+        }
+        return sounds;
+    }
+
+    /// <summary>The background music "BackgroundMusic": the quiet tune, looping; only the first one made in a game survives.</summary>
+    public static BgSoundController BackgroundMusic()
+    {
+        var music = new GameObject("BackgroundMusic");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = SoundCatalogue.BackgroundTune;
+        source.Loop = true;
+        source.Volume = 0.35f;
+        source.PlayOnAwake = true;
+        return music.AddComponent<BgSoundController>();
+    }
+
+    /// <summary>A burst of <paramref name="count"/> particles that plays when asked.</summary>
+    public static ParticleSystem Burst(string name, Transform parent, Sprite look, Vector3 position, int count)
+    {
+        var burst = new GameObject(name).AddComponent<ParticleSystem>();
+        burst.Transform.SetParent(parent, false);
+        burst.Transform.Position = position;
+        burst.PlayOnAwake = false;
+        burst.Loop = false;
+        burst.Duration = 1f;
+        burst.EmissionRate = 0f;
+        burst.Bursts = [new ParticleBurst(0f, count)];
+        burst.Shape = ParticleShape.Circle;
+        burst.ShapeRadius = 0.6f;
+        burst.StartLifetime = new MinMax(0.8f, 1.4f);
+        burst.StartSpeed = new MinMax(3f, 6f);
+        burst.StartSize = new MinMax(0.35f, 0.7f);
+        burst.AngularVelocity = new MinMax(-180f, 180f);
+        burst.GravityModifier = 0.6f;
+        burst.EndSizeMultiplier = 0.3f;
+        burst.Sprite = look;
+        burst.SortingOrder = 50;
+        return burst;
+    }
+
+    /// <summary>An empty element of <paramref name="size"/> centred at <paramref name="position"/> in its parent.</summary>
+    public static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>An element that fills its parent.</summary>
+    public static RectTransform Filling(string name, Transform parent)
+    {
+        var rect = Element(name, parent, Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        return rect;
+    }
+
+    /// <summary>A picture, kept in its own proportions.</summary>
+    public static Image Picture(string name, Transform parent, Sprite sprite, Vector2 position, Vector2 size)
+    {
+        var image = Element(name, parent, position, size).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A white rounded panel.</summary>
+    public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var panel = Element(name, parent, position, size).GameObject.AddComponent<Image>();
+        panel.Sprite = ArtCatalogue.Panel;
+        panel.Type = ImageType.Sliced;
+        return panel;
+    }
+
+    /// <summary>A see-through ink layer over the whole screen that keeps presses from what lies beneath.</summary>
+    public static Image ShadeOver(string name, Transform parent)
+    {
+        var shade = Filling(name, parent).GameObject.AddComponent<Image>();
+        shade.Color = Shade;
+        return shade;
+    }
+
+    /// <summary>Bold text in ink, centred in its rectangle.</summary>
+    public static Label Text(string name, Transform parent, string text, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = Element(name, parent, position, size).GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Bold = true;
+        label.Color = Ink;
+        return label;
+    }
+
+    /// <summary>A round button showing <paramref name="sprite"/>; with <paramref name="pressSound"/> its presses play interface sound 0 first.</summary>
+    public static Button Button(string name, Transform parent, Sprite sprite, Vector2 position, Vector2 size, bool pressSound)
+    {
+        var image = Picture(name, parent, sprite, position, size);
+        var button = image.GameObject.AddComponent<Button>();
+        if (pressSound)
+        {
+            button.OnClick.AddPersistentCall(image.GameObject.AddComponent<ButtonSound>(), nameof(ButtonSound.Play));
+        }
+        return button;
+    }
+
+    private static AudioSource Source(GameObject root, string name, bool loop)
+    {
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(root.Transform, false);
+        var source = holder.AddComponent<AudioSource>();
+        source.Loop = loop;
+        return source;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.art;
+using Game.audio;
+using Game.game;
+using Game.monetisation;
+using static Game.scenes.ScenePieces;
+
+namespace Game.scenes;
+
+/// <summary>"1.Selection": the repair-or-decorate carousel, then the case grid, then the design grid that leads to the workshop.</summary>
+/// <remarks>
+/// Each grid hangs from a screen-filling panel whose pivot is its top edge, so the drop to −1140.843 ends a little
+/// below the middle of the screen; a grid starts just above the top edge.
+/// </remarks>
+public sealed class SelectionBuilder : ISceneBuilder
+{
+    /// <summary>The designs that stay locked until a video is watched.</summary>
+    public static readonly int[] LockedDesigns = [6, 7];
+
+    private const float GridStartY = 500f;
+
+    /// <inheritdoc/>
+    public string Name => SceneIndex.SelectionName;
+
+    /// <inheritdoc/>
+    public void Build()
+    {
+        var canvas = Stage().Transform;
+        new GameObject("SelectionScene3").AddComponent<SelectionScene3>();
+        var designs = DesignPanel(canvas);
+        var cases = CasePanel(canvas, designs);
+        Carousel(canvas, cases);
+        cases.SetActive(false);
+        designs.SetActive(false);
+    }
+
+    private static void Carousel(Transform canvas, GameObject cases)
+    {
+        var root = Filling("Carousel", canvas);
+        var carousel = root.GameObject.AddComponent<SelectionScene>();
+        var strip = Element("CarouselStrip", root, Vector2.Zero, new Vector2(1080f, 1920f));
+        carousel.ChracterContoller = strip.GameObject;
+        var next = root.GameObject.AddComponent<ScreenSwitch>();
+        next.hide = root.GameObject;
+        next.show = cases;
+        carousel.BtnCollection.Add(Page(strip, carousel, next, mode: 0, "Repair", ArtCatalogue.CleanerSpray, "RepairButton"));
+        carousel.BtnCollection.Add(Page(strip, carousel, next, mode: 1, "Decorate", ArtCatalogue.PaintBottle(3), "DecorateButton"));
+        carousel.Right = Button("PreviousPageArrow", root, ArtCatalogue.ArrowLeft, new Vector2(-400f, -40f), new Vector2(180f, 180f), pressSound: false);
+        carousel.Right.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.RightBtn));
+        carousel.Right.Interactable = false;
+        carousel.Left = Button("NextPageArrow", root, ArtCatalogue.ArrowRight, new Vector2(400f, -40f), new Vector2(180f, 180f), pressSound: false);
+        carousel.Left.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.LeftBtn));
+        Text("CarouselTitle", root, "What shall we do?", new Vector2(0f, 760f), new Vector2(1000f, 120f), 72f);
+    }
+
+    /// <summary>One page of the carousel; returns its confirm button, whose pulse restarts when the page arrives.</summary>
+    private static GameObject Page(RectTransform strip, SelectionScene carousel, ScreenSwitch next, int mode, string title, Sprite tool, string confirmName)
+    {
+        var page = Panel($"Page{mode}", strip, new Vector2(mode * SelectionScene.PageWidth, 0f), new Vector2(640f, 1180f)).Transform;
+        Text($"Page{mode}Title", page, title, new Vector2(0f, 470f), new Vector2(560f, 110f), 76f);
+        Picture($"Page{mode}Case", page, ArtCatalogue.Case(mode), new Vector2(-40f, 60f), new Vector2(300f, 634f));
+        Picture($"Page{mode}Tool", page, tool, new Vector2(150f, -60f), new Vector2(260f, 360f));
+        var confirm = Button(confirmName, page, ArtCatalogue.PlayButton, new Vector2(0f, -450f), new Vector2(240f, 240f), pressSound: false);
+        confirm.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.SceneCalling), mode);
+        confirm.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.Selection));
+        confirm.OnClick.AddPersistentCall(next, nameof(ScreenSwitch.Switch));
+        confirm.GameObject.AddComponent<Animator>().Clip = new PulseClip();
+        return confirm.GameObject;
+    }
+
+    private static GameObject CasePanel(Transform canvas, GameObject designs)
+    {
+        var (panel, grid, chooser) = GridPanel(canvas, "Case", "Pick a case");
+        var next = panel.AddComponent<ScreenSwitch>();
+        next.hide = panel;
+        next.show = designs;
+        for (var i = 0; i < ArtCatalogue.PhoneCount; i++)
+        {
+            var at = new Vector2(((i % 2) - 0.5f) * 440f, (0.5f - (i / 2)) * 640f);
+            var button = Button($"Case{i}", grid, ArtCatalogue.Case(i), at, new Vector2(290f, 612f), pressSound: true);
+            button.OnClick.AddPersistentCall(chooser, nameof(SelectionScene2.ChosingPhoneCase), i);
+            button.OnClick.AddPersistentCall(next, nameof(ScreenSwitch.Switch));
+        }
+        return panel;
+    }
+
+    private static GameObject DesignPanel(Transform canvas)
+    {
+        var (panel, grid, chooser) = GridPanel(canvas, "Design", "Pick a design");
+        var notice = NoVideoNotice(panel.Transform);
+        for (var i = 0; i < ArtCatalogue.DesignSheetCount; i++)
+        {
+            var at = new Vector2(((i % 4) - 1.5f) * 235f, (0.5f - (i / 4)) * 620f);
+            var button = Button($"Design{i}", grid, ArtCatalogue.DesignSheet(i), at, new Vector2(215f, 454f), pressSound: false);
+            var leave = button.GameObject.AddComponent<NextSceneCalling>();
+            button.OnClick.AddPersistentCall(chooser, nameof(SelectionScene2.CallingStickers), i);
+            button.OnClick.AddPersistentCall(leave, nameof(NextSceneCalling.SelectAscene), SceneIndex.Workshop);
+            if (Array.IndexOf(LockedDesigns, i) >= 0)
+            {
+                Lock(button.Transform, $"Design{i}Lock", notice);
+            }
+        }
+        notice.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A screen-filling panel with a title and a grid that drops in when the panel is first shown.</summary>
+    private static (GameObject Panel, Transform Grid, SelectionScene2 Chooser) GridPanel(Transform canvas, string kind, string title)
+    {
+        var panel = Filling($"{kind}Panel", canvas);
+        panel.Pivot = new Vector2(0.5f, 1f);
+        var chooser = panel.GameObject.AddComponent<SelectionScene2>();
+        var heading = Text($"{kind}Title", panel, title, new Vector2(0f, -200f), new Vector2(1000f, 120f), 72f).RectTransform;
+        heading.AnchorMin = heading.AnchorMax = new Vector2(0.5f, 1f);
+        var grid = Panel($"{kind}Grid", panel, Vector2.Zero, new Vector2(1000f, 1330f));
+        grid.RectTransform.AnchorMin = grid.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        grid.Transform.LocalPosition = new Vector3(0f, GridStartY, 0f);
+        chooser.Grid = grid.GameObject;
+        return (panel.GameObject, grid.Transform, chooser);
+    }
+
+    /// <summary>A padlock over a design, pressed to watch a video that unlocks it for good.</summary>
+    private static void Lock(Transform design, string name, GameObject notice)
+    {
+        var cover = Filling(name, design).GameObject.AddComponent<Image>();
+        cover.Color = new Color(1f, 1f, 1f, 0.55f);
+        var press = cover.GameObject.AddComponent<Button>();
+        press.OnClick.AddPersistentCall(cover.GameObject.AddComponent<ButtonSound>(), nameof(ButtonSound.Play));
+        Picture($"{name}Badge", cover.Transform, ArtCatalogue.LockBadge, Vector2.Zero, new Vector2(170f, 170f)).RaycastTarget = false;
+        cover.GameObject.AddComponent<RewardedVideo>().nointernet = notice;
+    }
+
+    private static GameObject NoVideoNotice(Transform panel)
+    {
+        var notice = Panel("NoVideoNotice", panel, new Vector2(0f, -1700f), new Vector2(900f, 220f));
+        notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        notice.RaycastTarget = false;
+        Text("NoVideoText", notice.Transform, "No video right now.\nPlease try again later!", Vector2.Zero, new Vector2(840f, 180f), 48f);
+        return notice.GameObject;
+    }
+}

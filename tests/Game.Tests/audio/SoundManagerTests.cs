@@ -1,0 +1,118 @@
+using Engine.Audio;
+using Game.art;
+using Game.audio;
+using Game.scenes;
+using Game.Tests.scenes;
+
+namespace Game.Tests.audio;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SoundManagerTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 4)]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(11, 1)]
+    public void Rewards_step_through_five_indices_starting_at_one(int rewards, int lastIndex)
+    {
+        using var run = new GameRun().Open(SceneIndex.Final);
+        for (var i = 0; i < rewards; i++)
+        {
+            SoundManager.instance!.PLayParticleAndSOund();
+        }
+
+        Assert.Equal(lastIndex, SoundManager.counter);
+        var shots = OneShots(run).TakeLast(2).ToArray();
+        Assert.Equal([SoundCatalogue.TaskReward(lastIndex).Name, SoundCatalogue.Praise(lastIndex).Name], shots);
+        Assert.True(SoundManager.instance!.TaskParticles[lastIndex].IsPlaying);
+    }
+
+    [Fact]
+    public void The_rotating_index_carries_on_across_scenes_and_the_final_reward_reuses_it()
+    {
+        using var run = new GameRun().Open(SceneIndex.Final);
+        SoundManager.instance!.PLayParticleAndSOund();
+        SoundManager.instance.PlayParticlesAndTaskSOundOnly();
+
+        run.Open(SceneIndex.Loading);
+        SoundManager.instance!.PlayParticlesAndTaskSOundOnly();
+        Assert.Equal(3, SoundManager.counter);
+        SoundManager.instance.FinalTaskP();
+
+        Assert.Equal(3, SoundManager.counter);
+        Assert.Equal([SoundCatalogue.TaskReward(3).Name, SoundCatalogue.TaskReward(3).Name], OneShots(run).TakeLast(2));
+        Assert.True(SoundManager.instance.TaskParticles[^1].IsPlaying);
+    }
+
+    [Fact]
+    public void The_loop_restarts_after_a_stop_and_a_stop_for_now_keeps_its_clip()
+    {
+        using var run = new GameRun().Open(SceneIndex.Loading);
+        var sounds = SoundManager.instance!;
+        var spray = SoundCatalogue.ToolLoop(ToolSound.Spray);
+
+        sounds.PlayLoop(spray);
+        sounds.PlayLoop(spray);
+        Assert.Single(run.Host.Audio.Played, e => e.Kind == AudioEventKind.Play);
+        sounds.StopLoop();
+        Assert.Null(sounds.loopSource!.Clip);
+        sounds.PlayLoop(spray);
+        Assert.Equal(2, run.Host.Audio.Played.Count(e => e.Kind == AudioEventKind.Play));
+
+        sounds.StopLoopForCurrent();
+        Assert.False(sounds.loopSource.IsPlaying);
+        Assert.Same(spray, sounds.loopSource.Clip);
+        sounds.loopSource.Play();
+        Assert.True(sounds.loopSource.IsPlaying);
+    }
+
+    [Fact]
+    public void Every_scene_has_the_full_clip_lists()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        var sounds = SoundManager.instance!;
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => SoundCatalogue.SingleSound(i)), sounds.SingleSound);
+        Assert.Equal(5, sounds.TaskSound.Count);
+        Assert.Equal(5, sounds.GreetSound.Count);
+        Assert.Equal(5, sounds.TaskParticles.Count);
+        Assert.Equal(Enum.GetValues<ToolSound>().Length, sounds.LoopSound.Count);
+        Assert.Same(SoundCatalogue.ButtonClick, sounds.buttonClick);
+        Assert.True(sounds.loopSource!.Loop);
+    }
+
+    [Fact]
+    public void A_second_music_object_removes_itself_and_the_first_plays_on()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        var first = BgSoundController.Instance!;
+
+        run.Open(SceneIndex.MainMenu);
+        run.Host.Step();
+
+        Assert.Same(first, BgSoundController.Instance);
+        Assert.False(first.IsDestroyed);
+        Assert.True(first.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Single(Engine.Scenes.SceneManager.GetActiveScene().GetRootGameObjects().Concat(first.GameObject.Scene.GetRootGameObjects()), o => o.Name == "BackgroundMusic" && !o.IsDestroyed);
+    }
+
+    [Fact]
+    public void Buttons_play_their_sounds()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        run.Tap("NextPageArrow");
+        Assert.Equal(SoundCatalogue.SingleSound(0).Name, OneShots(run).Last());
+        run.Wait(1.1f);
+        run.Tap("DecorateButton");
+        Assert.Equal(SoundCatalogue.SingleSound(2).Name, OneShots(run).Last());
+        run.Tap("Case1");
+        Assert.Equal(SoundCatalogue.SingleSound(0).Name, OneShots(run).Last());
+        run.Tap("Design1");
+        Assert.Equal(SoundCatalogue.SingleSound(1).Name, OneShots(run).Last());
+    }
+
+    private static IEnumerable<string> OneShots(GameRun run) =>
+        run.Host.Audio.Played.Where(e => e.Kind == AudioEventKind.OneShot).Select(e => e.ClipName);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Game.game;
+using Game.scenes;
+using Game.Tests.scenes;
+
+namespace Game.Tests.game;
+
+[Collection(GameStateCollection.Name)]
+public sealed class CameraFitTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 8.88f)]
+    [InlineData(1920, 1080, 2.81f)]
+    [InlineData(720, 1600, 11.11f)]
+    public void The_camera_is_zoomed_until_the_screen_is_ten_units_wide_and_the_size_is_stored(int width, int height, float near)
+    {
+        using var run = new GameRun(width: width, height: height).Open(SceneIndex.Loading);
+        var size = Camera.Main!.OrthographicSize;
+
+        Assert.InRange(size, near - 0.015f, near + 0.015f);
+        Assert.InRange(size, (5f * height / width) - 0.011f, (5f * height / width) + 0.011f);
+        Assert.Equal(size, run.Host.Prefs.GetFloat(CameraPropertiesCheck.SizeKey));
+        Assert.Equal(size, CameraPropertiesCheck.cameraSize);
+        Assert.Contains("Setting Player Pref", run.LogTexts);
+    }
+
+    [Fact]
+    public void A_stored_size_is_reused_by_later_scenes_and_launches_even_on_a_turned_screen()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        var fitted = Camera.Main!.OrthographicSize;
+
+        run.Relaunch(1920, 1080);
+        run.Open(SceneIndex.Final);
+
+        Assert.Equal(fitted, Camera.Main!.OrthographicSize);
+        Assert.Contains("Getting Player Pref", run.LogTexts);
+        Assert.DoesNotContain("Setting Player Pref", run.LogTexts);
+        Assert.Equal(Vector3.Zero, GameObject.Find("LeftSide")!.Transform.Position);
+        Assert.Equal(Vector3.Zero, GameObject.Find("RightSide")!.Transform.Position);
+    }
+
+    [Fact]
+    public void A_stored_zero_counts_as_no_size_and_the_search_runs_again()
+    {
+        using var run = new GameRun();
+        run.Host.Prefs.SetFloat(CameraPropertiesCheck.SizeKey, 0f);
+        run.Open(SceneIndex.Loading);
+
+        Assert.InRange(Camera.Main!.OrthographicSize, 8.87f, 8.90f);
+        Assert.Contains("Setting Player Pref", run.LogTexts);
+    }
+
+    [Fact]
+    public void A_camera_that_cannot_be_fitted_is_left_as_it_is_with_a_warning()
+    {
+        using var run = new GameRun().Open(SceneIndex.Loading);
+        run.Host.Prefs.DeleteKey(CameraPropertiesCheck.SizeKey);
+        var cameraObject = new GameObject("Perspective");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = false;
+        var fitting = cameraObject.AddComponent<CameraPropertiesCheck>();
+        fitting.mainCam = camera;
+        fitting.leftSide = new GameObject("L");
+        fitting.rightSide = new GameObject("R");
+
+        run.Host.Step();
+
+        Assert.Equal(5f, camera.OrthographicSize);
+        Assert.Contains(run.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("cannot be fitted", StringComparison.Ordinal));
+        Assert.False(run.Host.Prefs.HasKey(CameraPropertiesCheck.SizeKey));
+    }
+}

@@ -1,0 +1,189 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.InputSystem;
+using Engine.UI;
+using Game.game;
+using Game.scenes;
+using Game.Tests.scenes;
+
+namespace Game.Tests.game;
+
+[Collection(GameStateCollection.Name)]
+public sealed class MainMenuTests
+{
+    public enum MenuState
+    {
+        Idle,
+        QuitBox,
+        Privacy,
+        Leaving,
+    }
+
+    [Theory]
+    [InlineData(MenuState.Idle, true)]
+    [InlineData(MenuState.QuitBox, true)]
+    [InlineData(MenuState.Privacy, false)]
+    [InlineData(MenuState.Leaving, false)]
+    public void The_back_key_opens_the_quit_box_only_from_the_idle_menu(MenuState state, bool boxShownAfter)
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        Enter(run, state);
+        var opened = run.LogTexts.Count(t => t == "upadate");
+
+        run.BackKey();
+
+        Assert.Equal(boxShownAfter, run.IsShown("QuitBox"));
+        Assert.Equal(state == MenuState.Idle ? opened + 1 : opened, run.LogTexts.Count(t => t == "upadate"));
+    }
+
+    [Fact]
+    public void The_back_key_acts_on_release_not_on_press()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        run.Host.Input.KeyDown(KeyCode.Escape);
+        run.Host.RunFrames(10);
+        Assert.False(run.IsShown("QuitBox"));
+
+        run.Host.Input.KeyUp(KeyCode.Escape);
+        run.Host.Step();
+
+        Assert.True(run.IsShown("QuitBox"));
+        Assert.False(run.IsShown("PlayButton"));
+        Assert.False(run.IsShown("PrivacyButton"));
+        Assert.False(run.Component<Button>("RateButton").Enabled);
+    }
+
+    [Fact]
+    public void No_closes_the_quit_box_and_brings_the_menu_back_and_yes_quits()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        run.BackKey();
+        run.Tap("QuitNoButton");
+
+        Assert.False(run.IsShown("QuitBox"));
+        Assert.True(run.IsShown("PlayButton") && run.IsShown("PrivacyButton"));
+        Assert.True(run.Component<Button>("RateButton").Enabled);
+        Assert.True(run.Component<Animator>("PlayButton").Enabled);
+        Assert.Contains("no", run.LogTexts);
+        Assert.False(run.Host.QuitRequested);
+
+        run.BackKey();
+        run.Tap("QuitYesButton");
+        Assert.Contains("yes", run.LogTexts);
+        Assert.True(run.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Privacy_panel_opens_over_the_menu_with_rate_ignoring_presses_and_closes_again()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        run.Tap("PrivacyButton");
+
+        Assert.True(run.IsShown("PrivacyPanel") && run.IsShown("PrivacyCloseButton"));
+        Assert.Contains("collects no personal data", MainMenuBuilder.PrivacyText.Replace('\n', ' '));
+        Assert.False(run.IsShown("PlayButton") || run.IsShown("PrivacyButton"));
+        Assert.False(run.Component<Button>("RateButton").Enabled);
+
+        run.Tap("PrivacyCloseButton");
+
+        Assert.False(run.IsShown("PrivacyPanel") || run.IsShown("PrivacyCloseButton"));
+        Assert.True(run.IsShown("PlayButton") && run.IsShown("PrivacyButton"));
+        run.Tap("RateButton");
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.example.caseworkshop"], run.Host.App.OpenedLinks.Select(u => u.AbsoluteUri));
+        Assert.Contains("rate", run.LogTexts);
+    }
+
+    [Fact]
+    public void Play_while_the_phones_still_drop_goes_through_the_loading_scene_to_the_selection_screens()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        run.Tap("PlayButton");
+
+        Assert.Equal(1, GameManager.Instance.sceneNumber);
+        Assert.Contains("loadscene", run.LogTexts);
+        Assert.False(run.Component<Button>("PlayButton").Enabled);
+        Assert.False(run.Component<Button>("RateButton").Enabled);
+        run.Wait(0.8f);
+        Assert.Equal(SceneIndex.MainMenuName, run.SceneName);
+        run.Wait(0.2f);
+        Assert.Equal(SceneIndex.LoadingName, run.SceneName);
+        Assert.True(run.WaitForScene(SceneIndex.SelectionName));
+    }
+
+    [Fact]
+    public void The_second_phone_lands_first_and_the_first_follows()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        run.Wait(0.55f);
+        Assert.Equal(MainMenu.PhoneRestY, Y(run, "Phone2"), 0.01f);
+        Assert.True(Y(run, "Phone1") > 0f);
+
+        run.Wait(1f);
+
+        Assert.Equal(MainMenu.PhoneRestY, Y(run, "Phone1"), 0.01f);
+    }
+
+    [Fact]
+    public void The_sound_button_silences_every_sound_from_now_on_and_the_choice_is_kept()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        run.Tap("MuteButton");
+
+        Assert.Equal(1, run.Host.Prefs.GetInt("Muted"));
+        Assert.All(AllSources(), s => Assert.True(s.Mute, s.Name));
+        Assert.Equal("SoundOffButton", run.Component<Image>("MuteButton").Sprite!.Name);
+
+        run.Open(SceneIndex.Final);
+        Assert.All(AllSources(), s => Assert.True(s.Mute, s.Name));
+
+        run.Open(SceneIndex.MainMenu);
+        run.Host.Step();
+        run.Tap("MuteButton");
+        Assert.Equal(0, run.Host.Prefs.GetInt("Muted"));
+        Assert.All(AllSources(), s => Assert.False(s.Mute, s.Name));
+        Assert.Equal("SoundOnButton", run.Component<Image>("MuteButton").Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_privacy_screen_hides_its_buttons_in_turn_and_shows_them_again(int buttons)
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        var screen = new GameObject("PrivacyScreen").AddComponent<PrivacyPolicy>();
+        screen.PrivacyImage = new GameObject("Image");
+        screen.CloseBtns = new GameObject("Close");
+        screen.CloseBtns.SetActive(false);
+        screen.arrayOfButtonsToHide = [.. Enumerable.Range(0, buttons).Select(i => new GameObject($"Hidden{i}"))];
+
+        screen.PrivacyPolicyCalling();
+        Assert.True(screen.PrivacyImage.ActiveSelf && screen.CloseBtns.ActiveSelf);
+        Assert.All(screen.arrayOfButtonsToHide, b => Assert.False(b!.ActiveSelf));
+
+        screen.CloseBtn();
+        Assert.False(screen.PrivacyImage.ActiveSelf || screen.CloseBtns.ActiveSelf);
+        Assert.All(screen.arrayOfButtonsToHide, b => Assert.True(b!.ActiveSelf));
+    }
+
+    private static void Enter(GameRun run, MenuState state)
+    {
+        switch (state)
+        {
+            case MenuState.QuitBox:
+                run.BackKey();
+                break;
+            case MenuState.Privacy:
+                run.Tap("PrivacyButton");
+                break;
+            case MenuState.Leaving:
+                run.Tap("PlayButton");
+                break;
+        }
+    }
+
+    private static float Y(GameRun run, string name) => ((RectTransform)run.Object(name).Transform).AnchoredPosition.Y;
+
+    /// <summary>The scene's three sound sources and the music.</summary>
+    private static IEnumerable<AudioSource> AllSources() =>
+        new[] { "EffectSource", "EffectSource2", "LoopSource", "BackgroundMusic" }.Select(n => GameObject.Find(n)!.GetComponent<AudioSource>()!);
+}

@@ -1,0 +1,155 @@
+using Engine.Core;
+using Engine.UI;
+using Game.game;
+using Game.scenes;
+using Game.Tests.scenes;
+
+namespace Game.Tests.game;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SelectionTests
+{
+    [Fact]
+    public void An_arrow_locks_both_arrows_until_the_page_has_slid_in_and_the_round_trip_comes_home()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        Assert.Equal((false, true), Arrows(run));
+
+        run.Tap("NextPageArrow");
+        Assert.Equal((false, false), Arrows(run));
+        run.Wait(0.9f);
+        Assert.Equal((false, false), Arrows(run));
+        run.Wait(0.2f);
+        Assert.Equal((true, false), Arrows(run));
+        Assert.Equal(-SelectionScene.PageWidth, StripX(run), 0.01f);
+        Assert.Equal(1, run.Component<SelectionScene>("Carousel").counter);
+
+        run.Tap("PreviousPageArrow");
+        Assert.Equal((false, false), Arrows(run));
+        run.Wait(1.1f);
+
+        Assert.Equal(0f, StripX(run), 0.01f);
+        Assert.Equal((false, true), Arrows(run));
+        Assert.Contains("1LeftBtn", run.LogTexts);
+        Assert.Contains("0RightBtn", run.LogTexts);
+    }
+
+    [Theory]
+    [InlineData(0, "RightBtn", "-1RightBtn")]
+    [InlineData(1, "LeftBtn", "2LeftBtn")]
+    public void A_press_past_either_end_keeps_the_page_and_the_way_back(int page, string arrow, string logged)
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        var carousel = run.Component<SelectionScene>("Carousel");
+        if (page == 1)
+        {
+            run.Tap("NextPageArrow");
+            run.Wait(1.1f);
+        }
+        var before = StripX(run);
+
+        typeof(SelectionScene).GetMethod(arrow)!.Invoke(carousel, null);
+        run.Wait(1.1f);
+
+        Assert.Equal(page, carousel.counter);
+        Assert.Equal(before, StripX(run), 0.01f);
+        Assert.Equal(page == 0 ? (false, true) : (true, false), Arrows(run));
+        Assert.Contains(logged, run.LogTexts);
+    }
+
+    [Theory]
+    [InlineData(0, "RepairButton")]
+    [InlineData(1, "DecorateButton")]
+    public void Confirming_a_page_records_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm)
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        if (mode == 1)
+        {
+            run.Tap("NextPageArrow");
+            run.Wait(1.1f);
+        }
+
+        run.Tap(confirm);
+
+        Assert.Equal(mode, GameManager.Instance.SelctionSceneNumber);
+        Assert.Equal(mode, GameManager.Instance.Counter);
+        Assert.Contains("GameManager.Instance.Counter" + mode, run.LogTexts);
+        Assert.False(run.IsShown("Carousel"));
+        Assert.True(run.IsShown("CasePanel"));
+        var carousel = InactiveCarousel();
+        Assert.False(carousel.Right!.Interactable || carousel.Left!.Interactable);
+    }
+
+    [Fact]
+    public void A_mode_other_than_repair_or_paint_is_stored_as_given()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        run.Component<SelectionScene>("Carousel").SceneCalling(2);
+        Assert.Equal(2, GameManager.Instance.SelctionSceneNumber);
+    }
+
+    [Fact]
+    public void Case_then_design_are_recorded_and_the_design_leads_through_loading_to_the_workshop()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        run.Tap("RepairButton");
+        run.Wait(3.1f);
+        Assert.Equal(SelectionScene2.GridRestY, run.Object("CaseGrid").Transform.LocalPosition.Y, 0.01f);
+
+        run.Tap("Case2");
+        Assert.Equal(2, GameManager.Instance.PhoneChooseNumber);
+        Assert.False(run.IsShown("CasePanel"));
+        Assert.True(run.IsShown("DesignPanel"));
+        run.Wait(3.1f);
+        Assert.Equal(SelectionScene2.GridRestY, run.Object("DesignGrid").Transform.LocalPosition.Y, 0.01f);
+
+        run.Tap("Design5");
+        Assert.Equal(5, GameManager.Instance.Stickers);
+        Assert.Equal(SceneIndex.Workshop, GameManager.Instance.sceneNumber);
+        run.Wait(0.4f);
+        Assert.Equal(SceneIndex.SelectionName, run.SceneName);
+        run.Wait(0.2f);
+        Assert.Equal(SceneIndex.LoadingName, run.SceneName);
+        Assert.True(run.WaitForScene(SceneIndex.WorkshopName));
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    public void The_last_two_designs_wait_under_a_video_lock_with_a_friendly_notice(int design, bool locked)
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        run.Tap("RepairButton");
+        run.Tap("Case0");
+        run.Wait(3.1f);
+
+        Assert.Equal(locked, run.IsShown($"Design{design}Lock"));
+        if (locked)
+        {
+            var lockObject = run.Object($"Design{design}Lock");
+            Assert.NotNull(lockObject.GetComponent<Button>());
+            var notice = lockObject.GetComponent<Game.monetisation.RewardedVideo>()!.nointernet!;
+            Assert.False(notice.ActiveSelf);
+            Assert.Contains("No video right now", notice.GetComponentInChildren<Label>(includeInactive: true)!.Text);
+        }
+    }
+
+    [Fact]
+    public void A_grid_chooser_without_a_grid_skips_the_drop()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        new GameObject("NoGrid").AddComponent<SelectionScene2>();
+        run.Host.RunFrames(5);
+        Assert.Empty(run.Host.Exceptions);
+    }
+
+    private static (bool Right, bool Left) Arrows(GameRun run) =>
+        (run.Component<Button>("PreviousPageArrow").Interactable, run.Component<Button>("NextPageArrow").Interactable);
+
+    private static float StripX(GameRun run) => run.Object("CarouselStrip").Transform.LocalPosition.X;
+
+    private static SelectionScene InactiveCarousel() =>
+        Engine.Scenes.SceneManager.GetActiveScene().GetRootGameObjects().Select(r => r.GetComponentInChildren<SelectionScene>(includeInactive: true)).OfType<SelectionScene>().First();
+}

@@ -1,0 +1,8 @@
+namespace Game.Tests.scenes;
+
+/// <summary>Tests that share the game's process-wide state (the game record, the sound manager, the fitted camera size) run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class GameStateCollection
+{
+    public const string Name = "Game state";
+}

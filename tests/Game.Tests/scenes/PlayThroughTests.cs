@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Scenes;
+using Game.game;
+using Game.scenes;
+
+namespace Game.Tests.scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class PlayThroughTests
+{
+    [Theory]
+    [InlineData("HomeButton", SceneIndex.MainMenuName)]
+    [InlineData("PlayAgainButton", SceneIndex.SelectionName)]
+    public void The_final_scene_shows_the_kept_case_and_its_buttons_put_it_away_and_lead_on(string button, string nextScene)
+    {
+        using var run = new GameRun();
+        run.Open(SceneIndex.Workshop);
+        var casing = KeepCasing();
+        GameManager.Instance.sceneNumber = SceneIndex.Final;
+        SceneManager.LoadScene(SceneIndex.Loading);
+        Assert.True(run.WaitForScene(SceneIndex.FinalName));
+        run.Host.Step();
+
+        Assert.Equal(FinalScene.CasingPlace, casing.Transform.Position);
+        Assert.True(run.IsShown("FinalButtons"));
+        Assert.False(run.IsShown("EmptyStand"));
+
+        run.Tap(button);
+
+        Assert.True(casing.IsDestroyed);
+        Assert.True(run.WaitForScene(SceneIndex.LoadingName));
+        Assert.True(run.WaitForScene(nextScene));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void Without_a_kept_case_the_final_scene_shows_an_empty_stand_and_both_buttons()
+    {
+        using var run = new GameRun().Open(SceneIndex.Final);
+
+        Assert.True(run.IsShown("EmptyStand"));
+        Assert.True(run.IsShown("HomeButton") && run.IsShown("PlayAgainButton"));
+        run.Tap("HomeButton");
+        Assert.True(run.WaitForScene(SceneIndex.MainMenuName));
+    }
+
+    [Fact]
+    public void A_second_play_through_starts_with_the_first_ones_choices_until_they_are_made_again()
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        Choose(run, "DecorateButton", "Case3", "Design4");
+        Assert.True(run.WaitForScene(SceneIndex.WorkshopName));
+        KeepCasing();
+        GameManager.Instance.sceneNumber = SceneIndex.Final;
+        SceneManager.LoadScene(SceneIndex.Loading);
+        Assert.True(run.WaitForScene(SceneIndex.FinalName));
+        run.Host.Step();
+
+        run.Tap("PlayAgainButton");
+        Assert.True(run.WaitForScene(SceneIndex.SelectionName));
+        run.Host.Step();
+
+        var game = GameManager.Instance;
+        Assert.Equal((1, 3, 4), (game.SelctionSceneNumber, game.PhoneChooseNumber, game.Stickers));
+        run.Tap("RepairButton");
+        Assert.Equal((0, 3, 4), (game.SelctionSceneNumber, game.PhoneChooseNumber, game.Stickers));
+        Assert.Equal(3, game.currentaddnumber);
+    }
+
+    private static void Choose(GameRun run, string mode, string phoneCase, string design)
+    {
+        if (mode == "DecorateButton")
+        {
+            run.Tap("NextPageArrow");
+            run.Wait(1.1f);
+        }
+        run.Tap(mode);
+        run.Tap(phoneCase);
+        run.Wait(3.1f);
+        run.Tap(design);
+    }
+
+    /// <summary>What a finished workshop leaves behind: a casing that survives scene loads, stored in the game record.</summary>
+    private static GameObject KeepCasing()
+    {
+        var casing = new GameObject("BlackCasing");
+        casing.Transform.Position = new Vector3(0.5f, -1.4f, 0f);
+        EngineObject.DontDestroyOnLoad(casing);
+        GameManager.Instance.BlackCasing = casing;
+        return casing;
+    }
+}
