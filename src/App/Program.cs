@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib;
 using Game.art;
+using Game.scenes;
 
 namespace App;
 
@@ -64,6 +65,9 @@ internal static class Program
         Renderer = backend.Renderer,
         AudioOutput = backend.AudioOutput,
         InputSource = backend.InputSource,
+        Scenes = GameScenes.Game(),
+        SortingLayers = GameScenes.SortingLayers,
+        ApplicationIdentifier = GameScenes.ApplicationIdentifier,
     });
 
     private static int RunWindow(AppOptions options)

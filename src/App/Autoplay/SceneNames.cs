@@ -6,14 +6,14 @@ internal static class SceneNames
     public const string MainMenu = "0.MainMenu";
     public const string Selection = "1.Selection";
     public const string Workshop = "2.Workshop";
-    public const string PlayButton = "PlayBtn";
-    public const string CarouselNext = "NextArrow";
+    public const string PlayButton = "PlayButton";
+    public const string CarouselNext = "NextPageArrow";
 
-    public static string ModeButton(string mode) => mode == "paint" ? "DecorateBtn" : "RepairBtn";
+    public static string ModeButton(string mode) => mode == "paint" ? "DecorateButton" : "RepairButton";
 
     public static string CaseButton(int index) => $"Case{index}";
 
     public static string DesignButton(int index) => $"Design{index}";
 
-    public static string DesignLock(int index) => $"Lock{index}";
+    public static string DesignLock(int index) => $"Design{index}Lock";
 }

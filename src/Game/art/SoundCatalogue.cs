@@ -22,6 +22,7 @@ public static class SoundCatalogue
     private static readonly Lazy<AudioClip> s_buttonClick = new(SoundEffects.ButtonClick);
     private static readonly Lazy<AudioClip> s_backgroundTune = new(SoundTune.Build);
     private static readonly Lazy<IReadOnlyList<AudioClip>> s_all = new(CollectAll);
+    private static readonly Lazy<Task> s_warmUp = new(() => Task.Run(() => Parallel.ForEach(Builders(), static build => build())));
 
     /// <summary>
     /// Interface sound <paramref name="index"/>: 0 an option, tab or arrow; 1 a scene or colour chosen; 2 a tool's button
@@ -52,6 +53,12 @@ public static class SoundCatalogue
     /// <summary>The quiet background tune, longer than half a minute, that loops seamlessly.</summary>
     public static AudioClip BackgroundTune => s_backgroundTune.Value;
 
+    /// <summary>True once the background tune has been synthesised, so asking for it no longer waits.</summary>
+    public static bool BackgroundTuneReady => s_backgroundTune.IsValueCreated;
+
+    /// <summary>Starts synthesising every clip on worker threads (once), so that scenes asking for them later wait less or not at all.</summary>
+    public static Task WarmUp() => s_warmUp.Value;
+
     /// <summary>Every clip of the catalogue, each under its own name.</summary>
     public static IReadOnlyList<AudioClip> All => s_all.Value;
 
@@ -65,6 +72,20 @@ public static class SoundCatalogue
         AddValues(all, s_toolLoops);
         all.Add(BackgroundTune);
         return [.. all];
+    }
+
+    private static IEnumerable<Func<AudioClip>> Builders()
+    {
+        // The tune first: it takes longest.
+        yield return () => s_backgroundTune.Value;
+        foreach (var clips in new[] { s_toolLoops, s_praise, s_taskRewards, s_single })
+        {
+            foreach (var clip in clips)
+            {
+                yield return () => clip.Value;
+            }
+        }
+        yield return () => s_buttonClick.Value;
     }
 
     private static void AddValues(List<AudioClip> all, Lazy<AudioClip>[] clips)

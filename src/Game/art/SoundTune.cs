@@ -57,21 +57,19 @@ internal static class SoundTune
     public static AudioClip Build()
     {
         var length = Samples(Length);
+        // The four stems are independent, so they are synthesised side by side and mixed afterwards.
+        var melody = new float[length];
+        var bells = new float[length];
+        var padAndBass = new float[length];
+        var shaker = new float[length];
+        Parallel.Invoke(() => AddMelody(melody), () => AddBells(bells), () => AddPadAndBass(padAndBass), () => AddShaker(shaker));
         var left = new float[length];
         var right = new float[length];
-        var stem = new float[length];
-        AddMelody(stem);
-        Mix(stem, left, right, 0.6, 0.45, 0);
-        Mix(stem, left, right, 0.06, 0.15, Samples(1.5 * Eighth));
-        Array.Clear(stem);
-        AddBells(stem);
-        Mix(stem, left, right, 0.4, 0.6, 0);
-        Array.Clear(stem);
-        AddPadAndBass(stem);
-        Mix(stem, left, right, 0.5, 0.5, 0);
-        Array.Clear(stem);
-        AddShaker(stem);
-        Mix(stem, left, right, 0.35, 0.5, 0);
+        Mix(melody, left, right, 0.6, 0.45, 0);
+        Mix(melody, left, right, 0.06, 0.15, Samples(1.5 * Eighth));
+        Mix(bells, left, right, 0.4, 0.6, 0);
+        Mix(padAndBass, left, right, 0.5, 0.5, 0);
+        Mix(shaker, left, right, 0.35, 0.5, 0);
         return SoundShaping.Finish("background-tune", SoundShaping.Interleave(left, right), 2, PeakDb);
     }
 

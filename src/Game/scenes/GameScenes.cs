@@ -2,9 +2,20 @@ using Engine.Scenes;
 
 namespace Game.scenes;
 
-/// <summary>The game's build list, in build-index order.</summary>
+/// <summary>The game's build list, in build-index order, and the host settings its scenes rely on.</summary>
 public static class GameScenes
 {
+    /// <summary>The sorting layers the scenes draw on, back to front.</summary>
+    public static readonly IReadOnlyList<string> SortingLayers = ["Default", "StickersLayer", "Drag_Layer"];
+
+    /// <summary>The identifier the store knows the game by.</summary>
+    public const string ApplicationIdentifier = "com.phonecaseworkshop.game";
+
+    /// <summary>The whole game's six scenes.</summary>
+    public static IReadOnlyList<ISceneBuilder> Game() => BuildList(
+        new SceneDefinition(SplashScene.Name, SplashScene.Build),
+        new SceneDefinition(SceneIndex.WorkshopName, () => ScenePieces.Stage()));
+
     /// <summary>The six scenes, with the splash and the workshop built by their own builders.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildList(ISceneBuilder splash, ISceneBuilder workshop) =>
         [splash, new SelectionBuilder(), workshop, new FinalBuilder(), new MainMenuBuilder(), new LoadingBuilder()];

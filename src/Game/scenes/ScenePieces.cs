@@ -100,10 +100,9 @@ public static class ScenePieces
     {
         var music = new GameObject("BackgroundMusic");
         var source = music.AddComponent<AudioSource>();
-        source.Clip = SoundCatalogue.BackgroundTune;
         source.Loop = true;
         source.Volume = 0.35f;
-        source.PlayOnAwake = true;
+        music.AddComponent<BackgroundTunePlayer>().source = source;
         return music.AddComponent<BgSoundController>();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
@@ -10,7 +9,7 @@ using Services.PrimaryAds;
 
 namespace Game.scenes;
 
-/// <summary>The first scene: the title over the background, the surviving ad controller with its consent form, and the splash sequence.</summary>
+/// <summary>The first scene: the title over the background, the music that plays from here on, the surviving ad controller with its consent form, and the splash sequence.</summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
@@ -27,9 +26,8 @@ public static class SplashScene
     /// <summary>Builds the scene, as <c>new SceneDefinition(SplashScene.Name, SplashScene.Build)</c> does.</summary>
     public static void Build()
     {
-        Camera();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        Title();
+        Title(ScenePieces.Stage());
+        ScenePieces.BackgroundMusic();
         AdController();
         new GameObject(SplashName).AddComponent<Loading>();
         SceneManager.SceneLoaded += FirstSceneLoaded;
@@ -42,18 +40,8 @@ public static class SplashScene
         OrvoAdHandler.RunOnStart();
     }
 
-    private static void Camera()
+    private static void Title(Canvas canvas)
     {
-        var camera = new GameObject("MainCamera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().OrthographicSize = 8f;
-        var background = new GameObject("Background");
-        background.AddComponent<SpriteRenderer>().Sprite = ArtCatalogue.Background;
-    }
-
-    private static void Title()
-    {
-        var canvas = new GameObject("SplashCanvas").AddComponent<Canvas>();
         var title = new GameObject("Title").AddComponent<RectTransform>();
         title.SetParent(canvas.Transform, worldPositionStays: false);
         title.AnchorMin = new Vector2(0.5f, 0.62f);

@@ -88,6 +88,8 @@ public sealed class SoundManagerTests
     {
         using var run = new GameRun().Open(SceneIndex.MainMenu);
         var first = BgSoundController.Instance!;
+        // The tune is synthesised off the main thread; the music starts on the first frame after it is ready.
+        SoundCatalogue.WarmUp().Wait();
 
         run.Open(SceneIndex.MainMenu);
         run.Host.Step();
