@@ -53,6 +53,7 @@ public sealed class ManagerDownloadTests
     [InlineData("/status0", Reply.Close, "before")]
     [InlineData("/status0", Reply.NotFound, "gone")]
     [InlineData("/text0", Reply.Close, "before")]
+    [InlineData("/text0", Reply.Truncated, "before")]
     [InlineData("/text0", Reply.NotFound, "gone")]
     [InlineData("/image0", Reply.Close, null)]
     [InlineData("/image0", Reply.NotFound, null)]

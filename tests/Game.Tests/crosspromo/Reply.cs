@@ -9,10 +9,10 @@ public enum Reply
     /// <summary>Status 404 with the body "gone".</summary>
     NotFound,
 
-    /// <summary>The connection closes without an answer.</summary>
+    /// <summary>The connection closes without an answer; the HTTP client may try again on a new one.</summary>
     Close,
 
-    /// <summary>A picture cut short of its announced length.</summary>
+    /// <summary>A body cut short of its announced length.</summary>
     Truncated,
 
     /// <summary>A picture that claims 5000 × 5000 pixels.</summary>
