@@ -78,7 +78,7 @@ internal sealed class PromoWorld : IDisposable
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "Still waiting: " + what + string.Join(",", Server.Arrivals));
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"Still waiting: {what} (requests so far: {string.Join(", ", Server.Arrivals)})");
             Host.Step();
             Thread.Sleep(1);
         }
