@@ -182,6 +182,9 @@ public static class ArtCatalogue
     /// <summary>A white panel, nine-sliced with 72 px borders.</summary>
     public static Sprite Panel => ArtCache.Get("Panel", 0, static _ => UiArt.Panel.ToSprite("Panel", CanvasPixelsPerUnit, s_centre, new Vector4(72)));
 
+    /// <summary>A rounded band laid over a picture, such as a promoted game's; nine-sliced with 72 px borders.</summary>
+    public static Sprite PictureFrame => ArtCache.Get("PictureFrame", 0, static _ => UiArt.PictureFrame.ToSprite("PictureFrame", CanvasPixelsPerUnit, s_centre, new Vector4(72)));
+
     public static Sprite LoadingBarFrame => Ui("LoadingBarFrame", static () => UiArt.LoadingBarFrame);
 
     /// <summary>The loading bar's fill, the size of the frame's track; shown by fill amount.</summary>
@@ -254,7 +257,7 @@ public static class ArtCatalogue
         pieces.AddRange(
         [
             new("HandleCross", () => HandleCross), new("HandlePlus", () => HandlePlus), new("HandleMinus", () => HandleMinus), new("HandleTick", () => HandleTick),
-            new("StickerFrame", () => StickerFrame), new("Panel", () => Panel), new("LoadingBarFrame", () => LoadingBarFrame), new("LoadingBarFill", () => LoadingBarFill),
+            new("StickerFrame", () => StickerFrame), new("Panel", () => Panel), new("PictureFrame", () => PictureFrame), new("LoadingBarFrame", () => LoadingBarFrame), new("LoadingBarFill", () => LoadingBarFill),
             new("Title", () => Title), new("Background", () => Background), new("WorkshopTable", () => WorkshopTable),
             new("Star", () => Star), new("Puff", () => Puff), new("Droplet", () => Droplet), new("Sparkle", () => Sparkle),
         ]);

@@ -80,6 +80,16 @@ internal static class UiArt
         Style.Outline(canvas, panel);
     });
 
+    /// <summary>A rounded pink band with ink edges that frames a picture lying under it; nine-sliced, borders 72 px.</summary>
+    /// <remarks>The band is 24 px wide and starts 24 px in; a picture inset 14 px from the band's outer edge hides its corners under it.</remarks>
+    public static readonly Drawing PictureFrame = new(256, 256, canvas =>
+    {
+        using var outer = Shapes.RoundRect(24, 24, 208, 208, 40);
+        using var inner = Shapes.RoundRect(48, 48, 160, 160, 16);
+        using var band = Shapes.Minus(outer, inner);
+        Style.Chunky(canvas, band, Palette.Pink);
+    });
+
     public static readonly Drawing LoadingBarFrame = new(880, 150, canvas =>
     {
         using var frame = Shapes.RoundRect(20, 16, 840, 110, 55);
