@@ -84,12 +84,12 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void A_second_music_object_removes_itself_and_the_first_plays_on()
+    public async Task A_second_music_object_removes_itself_and_the_first_plays_on()
     {
         using var run = new GameRun().Open(SceneIndex.MainMenu);
         var first = BgSoundController.Instance!;
         // The tune is synthesised off the main thread; the music starts on the first frame after it is ready.
-        SoundCatalogue.WarmUp().Wait();
+        await SoundCatalogue.WarmUp();
 
         run.Open(SceneIndex.MainMenu);
         run.Host.Step();
