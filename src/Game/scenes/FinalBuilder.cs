@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.art;
+using Game.crosspromo;
 using Game.game;
 using static Game.scenes.ScenePieces;
 
@@ -23,6 +24,7 @@ public sealed class FinalBuilder : ISceneBuilder
         Text("FinalTitle", canvas, "Well done!", new Vector2(0f, 760f), new Vector2(900f, 150f), 96f);
         final.emptyStand = EmptyStand(canvas);
         final.FinalBtn = Buttons(canvas, final);
+        CrossPromoPieces.AddPanel(canvas, new Vector2(330f, -760f), new Vector2(300f, 300f), 0);
     }
 
     /// <summary>Confetti falling from the top of the screen and a burst of stars around the case.</summary>

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.art;
 using Game.audio;
+using Game.crosspromo;
 using Game.game;
 using static Game.scenes.ScenePieces;
 
@@ -38,6 +39,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
         Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 640f), new Vector2(900f, 414f));
         menu.Phone1 = Phone("Phone1", canvas, -230f, phone: 1, design: 2);
         menu.Phone2 = Phone("Phone2", canvas, 230f, phone: 3, design: 5);
+        CrossPromoPieces.AddPanel(canvas, new Vector2(-120f, -850f), new Vector2(180f, 180f), 0);
+        CrossPromoPieces.AddPanel(canvas, new Vector2(120f, -850f), new Vector2(180f, 180f), 1);
         menu.play = PlayButton(canvas, menu);
         menu.rate = Bound(Button("RateButton", canvas, ArtCatalogue.RateButton, new Vector2(-350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.rate_us));
         menu.Privacybtn = Bound(Button("PrivacyButton", canvas, ArtCatalogue.PrivacyButton, new Vector2(350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.PrivacyPolicy));

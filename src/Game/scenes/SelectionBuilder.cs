@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.art;
 using Game.audio;
 using Game.game;
+using Game.manipulation;
 using Game.monetisation;
 using static Game.scenes.ScenePieces;
 
@@ -54,6 +55,10 @@ public sealed class SelectionBuilder : ISceneBuilder
         carousel.Right.Interactable = false;
         carousel.Left = Button("NextPageArrow", root, ArtCatalogue.ArrowRight, new Vector2(400f, -40f), new Vector2(180f, 180f), pressSound: false);
         carousel.Left.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.LeftBtn));
+        var swipe = root.GameObject.AddComponent<SwipeMove>();
+        swipe.carousel = carousel;
+        swipe.leftArrow = carousel.Left;
+        swipe.rightArrow = carousel.Right;
         Text("CarouselTitle", root, "What shall we do?", new Vector2(0f, 760f), new Vector2(1000f, 120f), 72f);
     }
 

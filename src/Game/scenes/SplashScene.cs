@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
+using Game.crosspromo;
 using Game.monetisation;
 using Services.Consent;
 using Services.PrimaryAds;
@@ -28,6 +29,7 @@ public static class SplashScene
     {
         Title(ScenePieces.Stage());
         ScenePieces.BackgroundMusic();
+        CrossPromoPieces.AddManager();
         AdController();
         new GameObject(SplashName).AddComponent<Loading>();
         SceneManager.SceneLoaded += FirstSceneLoaded;
