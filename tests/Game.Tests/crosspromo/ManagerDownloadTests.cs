@@ -1,8 +1,10 @@
 using Game.crosspromo;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.crosspromo;
 
-[Collection(CrossPromoCollection.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class ManagerDownloadTests
 {
     private static readonly string[] s_kinds = ["/status", "/image", "/text"];

@@ -2,9 +2,11 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Game.crosspromo;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.crosspromo;
 
-[Collection(CrossPromoCollection.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class PanelTests
 {
     [Theory]
