@@ -9,6 +9,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
 {
     public const string ConsentAgree = "ConsentAgree";
     public const string AdClose = "AdClose";
+    public const string RewardReady = "AdRewardReady";
     private const double SettleSeconds = 1.5;
 
     /// <summary>The whole play-through as a sequence of waits; the player makes each move once the wait before it is over.</summary>
@@ -82,8 +83,15 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
             {
                 yield return wait;
             }
-            yield return new Wait($"the video to unlock design {choice.Design}", () => Sight.Find(lockName) is null);
+            yield return new Wait(
+                $"the video to unlock design {choice.Design}",
+                () => Sight.Find(lockName) is null || Sight.Find(SceneNames.NoVideoNotice) is not null);
             player.WatchingVideo = false;
+            if (Sight.Find(lockName) is not null)
+            {
+                player.GiveUp($"design {choice.Design} is locked, and no video could be watched to unlock it");
+                yield break;
+            }
             yield return Seconds(0.5);
         }
         foreach (var wait in Tap(design))

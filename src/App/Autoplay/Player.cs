@@ -89,7 +89,7 @@ internal sealed class Player
         _waitingSince = _host.Clock.Time;
     }
 
-    /// <summary>While watching a rewarded video the player leaves its card alone until the card closes itself.</summary>
+    /// <summary>While watching a rewarded video the player leaves its card alone until the card says the reward is earned.</summary>
     internal bool WatchingVideo { get; set; }
 
     /// <summary>The report of the play-through so far.</summary>
@@ -138,7 +138,7 @@ internal sealed class Player
     /// <summary>A person says yes to the grown-up's consent form and closes every advertisement card as soon as it can be closed.</summary>
     private bool AnswerInterruption()
     {
-        foreach (var name in WatchingVideo ? s_consentOnly : s_interruptions)
+        foreach (var name in WatchingVideo && Sight.Find(PlayScript.RewardReady) is null ? s_consentOnly : s_interruptions)
         {
             if (Sight.CanPress(name) && Sight.Find(name) is { } target)
             {

@@ -8,6 +8,7 @@ internal static class SceneNames
     public const string Workshop = "2.Workshop";
     public const string PlayButton = "PlayButton";
     public const string CarouselNext = "NextPageArrow";
+    public const string NoVideoNotice = "NoVideoNotice";
 
     public static string ModeButton(string mode) => mode == "paint" ? "DecorateButton" : "RepairButton";
 

@@ -192,6 +192,13 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
                 CreateAndLoadRewardedAd();
                 Debug.Log("Rewarded ad full screen content closed.");
             };
+            // A video that cannot be presented tells the lock, so the child sees the notice rather than nothing, and a fresh one loads.
+            ad.OnAdFullScreenContentFailed += error =>
+            {
+                Debug.LogError("Rewarded ad failed to open full screen content with error : " + error);
+                failAction?.Invoke();
+                CreateAndLoadRewardedAd();
+            };
         });
     }
 
@@ -404,8 +411,18 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void OnFallbackShowClick(string placementId) => Debug.Log("OnFallbackShowClick: " + placementId);
 
-    public void OnFallbackShowFailure(string placementId, FallbackShowError error, string message) =>
+    /// <summary>
+    /// A rewarded placement that cannot be shown tells the lock, so the child sees the "no video right now" notice instead of
+    /// a press that does nothing; the lock stays.
+    /// </summary>
+    public void OnFallbackShowFailure(string placementId, FallbackShowError error, string message)
+    {
         Debug.Log($"OnFallbackShowFailure: {placementId} - {error} - {message}");
+        if (placementId == myRewPlacementId)
+        {
+            failAction?.Invoke();
+        }
+    }
 
     public void OnFallbackShowComplete(string placementId, FallbackShowCompletionState completionState)
     {

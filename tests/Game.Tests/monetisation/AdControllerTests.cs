@@ -57,7 +57,7 @@ public sealed class AdControllerTests
     [InlineData(RewardedCase.PrimaryClosedEarly, 0, 0)]
     [InlineData(RewardedCase.FallbackWatched, 1, 0)]
     [InlineData(RewardedCase.FallbackSkipped, 1, 0)]
-    [InlineData(RewardedCase.FallbackCannotShow, 0, 0)]
+    [InlineData(RewardedCase.FallbackCannotShow, 0, 1)]
     [InlineData(RewardedCase.NothingReady, 0, 1)]
     public void A_rewarded_request_reports_each_outcome_so(RewardedCase outcome, int successes, int failures)
     {
