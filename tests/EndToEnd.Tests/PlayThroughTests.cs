@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The built-in player plays the game's executable headless, offline and online with every advertising fault.</summary>
+public sealed class PlayThroughTests
+{
+    private static readonly string[] s_toTheWorkshop = ["Splash", "0.MainMenu", "5.Loading", "1.Selection", "5.Loading", "2.Workshop"];
+
+    [Theory]
+    [InlineData("offline", "normal")]
+    [InlineData("online", "normal")]
+    [InlineData("online", "no-fill")]
+    [InlineData("online", "fail-init")]
+    [InlineData("online", "fail-show")]
+    [InlineData("online", "slow")]
+    public void The_player_reaches_the_workshop_through_menu_and_selection_whatever_the_advertising_does(string network, string adMode)
+    {
+        using var game = new GameProcess();
+        var (_, report) = game.Play(adMode, "--autoplay", "repair", "--case", "2", "--design", "3", "--network", network);
+
+        Assert.Equal(s_toTheWorkshop, Strings(report, "scenes")[..6]);
+        Assert.Empty(Strings(report, "exceptions"));
+        var analytics = Strings(report, "analytics");
+        Assert.Equal(
+            ["GameStart:MainMenu:1", "GameProgress:Base_Selection_Level_Repair:1", "GameProgress:PhoneCase_Selection_Level_Paint2:1", "GameProgress:DesignPattern_Selection_Level_Paint3:1"],
+            analytics.Where(id => !id.StartsWith("GameExitted", StringComparison.Ordinal)).Take(4));
+        var prefs = File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json"));
+        Assert.Contains("\"CameraSize\": 8.88", prefs, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("online", "normal", true)]
+    [InlineData("online", "fail-init", true)]
+    [InlineData("online", "no-fill", false)]
+    [InlineData("offline", "normal", false)]
+    public void A_locked_design_is_played_only_after_its_video(string network, string adMode, bool unlocked)
+    {
+        using var game = new GameProcess();
+        var (code, report) = game.Play(adMode, "--autoplay", "paint", "--design", "7", "--network", network);
+
+        Assert.Equal(unlocked, Strings(report, "scenes").Contains("2.Workshop"));
+        var prefs = File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json"));
+        Assert.Equal(unlocked, prefs.Contains("\"Design7Lock\": 1", StringComparison.Ordinal));
+        if (!unlocked)
+        {
+            Assert.Equal(1, code);
+            Assert.Contains("locked", report.GetProperty("stuck").GetString(), StringComparison.Ordinal);
+        }
+    }
+
+    private static string[] Strings(JsonElement report, string name) =>
+        [.. report.GetProperty(name).EnumerateArray().Select(e => e.GetString()!)];
+}
