@@ -151,7 +151,7 @@ public static class WorkshopScene
             spot.Tag = "drop2";
             spot.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             var spotCircle = spot.AddComponent<CircleCollider2D>();
-            spotCircle.Radius = 0.25f;
+            spotCircle.Radius = 0.18f;
             spotCircle.Enabled = false;
             spot.AddComponent<UniversalCollider>();
             var drop = SpriteObject($"Drop{i}", ArtCatalogue.WaterDrop, spot.Transform.Position, 3, spot.Transform);
@@ -173,7 +173,7 @@ public static class WorkshopScene
         spray.otherObject = controller.CollectionOFDrops[0];
         spray.Indication = hint;
         var noodle = Child("Noodle", spray.Transform, ArtCatalogue.SprayNozzleOffset);
-        noodle.AddComponent<CircleCollider2D>().Radius = 0.18f;
+        noodle.AddComponent<CircleCollider2D>().Radius = 0.1f;
         noodle.AddComponent<cleaningSprayCollider>();
         SpriteObject("Nozzle", ArtCatalogue.SprayNozzle, spray.Transform.Position + new Vector3(ArtCatalogue.SprayNozzleOffset, 0f), 11, spray.Transform);
         spray.REqPArticle = Stream("Mist", spray.Transform, ArtCatalogue.SprayNozzleOffset, ArtCatalogue.Droplet, new Color(0.75f, 0.92f, 1f, 0.8f));
