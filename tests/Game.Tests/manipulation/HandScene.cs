@@ -20,6 +20,7 @@ internal sealed class HandScene : IDisposable
         Sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
         Sounds.effectSource = Sounds.GameObject.AddComponent<AudioSource>();
         Sounds.loopSource = Sounds.GameObject.AddComponent<AudioSource>();
+        Sounds.loopSource.Loop = true;
         Sounds.buttonClick = Clip("click");
         Hint = new GameObject("Hint");
         Target = new GameObject("Target");

@@ -12,7 +12,8 @@ namespace Game.Tests.repair;
 /// <summary>A headless host holding the workshop for a chosen mode, case and design, with a finger that presses and drags world points.</summary>
 internal sealed class WorkshopHost : IDisposable
 {
-    public WorkshopHost(int mode = 0, int phone = 0, int design = 0)
+    /// <summary>The workshop for the mode, case and design, keeping only the first <paramref name="spots"/> spots of its row.</summary>
+    public WorkshopHost(int mode = 0, int phone = 0, int design = 0, int spots = 5)
     {
         var record = GameManager.Instance;
         record.SelctionSceneNumber = mode;
@@ -24,6 +25,12 @@ internal sealed class WorkshopHost : IDisposable
             SortingLayers = ["Default", "StickersLayer", "Drag_Layer"],
         });
         Host.LoadFirstScene();
+        var chain = Find("fixScene").GetComponent<fixScene>()!;
+        foreach (var extra in chain.CollectionOFDrops.Skip(spots))
+        {
+            extra.SetActive(false);
+        }
+        chain.CollectionOFDrops.RemoveRange(spots, chain.CollectionOFDrops.Count - spots);
         Host.Step();
     }
 
@@ -38,6 +45,34 @@ internal sealed class WorkshopHost : IDisposable
 
     public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f));
 
+    /// <summary>Where the finger is, in the world.</summary>
+    public static Vector3 Finger(GameHost host) => Camera.Main!.ScreenToWorldPoint(new Vector3(host.Input.MousePosition, 10f));
+
+    /// <summary>Presses on a tool and holds it until it has tilted in the hand.</summary>
+    public void PickUp(string tool)
+    {
+        Press(Find(tool).Transform.Position);
+        Run(0.55f);
+    }
+
+    /// <summary>Moves the held finger so that <paramref name="part"/> (a tool or a part of one) reaches <paramref name="world"/>.</summary>
+    public void Bring(string part, Vector3 world, int frames = 20) =>
+        MoveTo(Finger(Host) + (world - Find(part).Transform.Position), frames);
+
+    /// <summary>One frame at a time until the next physics step has run.</summary>
+    public void NextPhysicsStep()
+    {
+        var steps = Host.Clock.FixedTime;
+        while (Host.Clock.FixedTime == steps)
+        {
+            Host.Step();
+        }
+    }
+
+    public int Count(string text) => Host.Log.Entries.Count(e => e.Text == text);
+
+    public int Played(Engine.Audio.AudioClip clip) => Host.Audio.Played.Count(e => e.ClipName == clip.Name && e.Kind == Engine.Audio.AudioEventKind.OneShot);
+
     public void Press(Vector3 world)
     {
         Host.Input.MoveMouse(Screen(world));
@@ -47,7 +82,7 @@ internal sealed class WorkshopHost : IDisposable
 
     public void MoveTo(Vector3 world, int frames = 1)
     {
-        var from = Camera.Main!.ScreenToWorldPoint(new Vector3(Host.Input.MousePosition, 10f));
+        var from = Finger(Host);
         for (var f = 1; f <= frames; f++)
         {
             Host.Input.MoveMouse(Screen(Vector3.Lerp(from, world, (float)f / frames)));
