@@ -30,6 +30,9 @@ public static class WorkshopScene
     private const int CanvasLayer = 8;
 
     private const int SpotCount = 5;
+
+    /// <summary>Spots and their drops are drawn smaller than the art so that five sit side by side on the case.</summary>
+    private const float SpotScale = 0.6f;
     private const float DragDepth = 10f;
 
     /// <summary>The share of the case the brush must have painted before the done button shows.</summary>
@@ -94,6 +97,7 @@ public static class WorkshopScene
     {
         SpriteObject("Background", ArtCatalogue.WorkshopTable, Vector3.Zero, -100);
         var coat = SpriteObject("WhiteCoat", WhiteCoatSprite(), s_case, 0);
+        coat.Transform.LocalScale = new Vector3(ArtCatalogue.CaseSize, 1f);
         coat.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var blackCasing = SpriteObject("BlackCasing", ArtCatalogue.Case(0), s_case, 1);
         blackCasing.AddComponent<SpriteMask>().Sprite = ArtCatalogue.Case(0);
@@ -146,18 +150,19 @@ public static class WorkshopScene
         var white = controller.WhiteCasing!.Transform;
         for (var i = 0; i < SpotCount; i++)
         {
-            var at = new Vector3(-1.2f + (i * 0.6f), 0.6f, 0f);
+            var at = new Vector3(-1.36f + (i * 0.68f), 0.6f + (i % 2 * 0.15f), 0f);
             var spot = SpriteObject($"Spot{i}", ArtCatalogue.Spot, s_case + at, 2, white);
+            spot.Transform.LocalScale = new Vector3(SpotScale);
             spot.Tag = "drop2";
             spot.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             var spotCircle = spot.AddComponent<CircleCollider2D>();
-            spotCircle.Radius = 0.18f;
+            spotCircle.Radius = 0.3f;
             spotCircle.Enabled = false;
             spot.AddComponent<UniversalCollider>();
             var drop = SpriteObject($"Drop{i}", ArtCatalogue.WaterDrop, spot.Transform.Position, 3, spot.Transform);
             drop.Tag = "Drop";
             var dropCircle = drop.AddComponent<CircleCollider2D>();
-            dropCircle.Radius = 0.2f;
+            dropCircle.Radius = 0.33f;
             dropCircle.Enabled = false;
             drop.AddComponent<dropLet>();
             drop.SetActive(false);
@@ -250,7 +255,7 @@ public static class WorkshopScene
         Button(done, ArtCatalogue.DoneButton, goal, nameof(terynaam.MaskingCOmplete));
         done.GameObject.SetActive(false);
         goal.DoneBtn = done.GameObject;
-        var final = Element("FinalBtn", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(260f, 260f));
+        var final = Element("FinalBtn", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(260f, 260f));
         var next = final.GameObject.AddComponent<NextSceneCalling>();
         Picture(final, ArtCatalogue.NextButton);
         var finalButton = final.GameObject.AddComponent<Button>();
@@ -296,11 +301,24 @@ public static class WorkshopScene
         panel.GameObject.SetActive(false);
     }
 
-    /// <summary>The white coat under the case, shown once the case's own picture is put away at the first drying.</summary>
+    /// <summary>
+    /// The white coat under the case, shown once the case's own picture is put away at the first drying: one world unit of
+    /// soft white, stretched over the case and cut to the chosen case's outline by its mask.
+    /// </summary>
     private static Sprite WhiteCoatSprite()
     {
-        var texture = ArtCatalogue.WhiteCase(0);
-        return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f), ArtCatalogue.WorldPixelsPerUnit);
+        const int side = 8;
+        var texture = new Texture2D(side, side) { Name = "WhiteCoat", FilterMode = FilterMode.Bilinear };
+        for (var y = 0; y < side; y++)
+        {
+            var shade = (byte)(244 + (y * 11 / (side - 1)));
+            for (var x = 0; x < side; x++)
+            {
+                texture.SetPixel(x, y, new Color32(shade, (byte)(shade - 2), (byte)Math.Min(255, shade + 6), 255));
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, side, side), new Vector2(0.5f), side);
     }
 
     /// <summary>
