@@ -4,6 +4,7 @@ using static Game.Tests.manipulation.ToolDragTests;
 
 namespace Game.Tests.manipulation;
 
+[Collection("Workshop")]
 public sealed class StickerDragTests
 {
     [Theory]

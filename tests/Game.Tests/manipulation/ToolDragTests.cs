@@ -3,6 +3,7 @@ using Game.manipulation;
 
 namespace Game.Tests.manipulation;
 
+[Collection("Workshop")]
 public sealed class ToolDragTests
 {
     private static readonly Vector3 s_home = new(3f, -4f, 0f);
