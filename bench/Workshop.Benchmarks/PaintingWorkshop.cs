@@ -52,10 +52,11 @@ internal sealed class PaintingWorkshop : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Screen points of the finger that take the brush tip left and right over the case, row by row, and back up.</summary>
+    /// <summary>Screen points of the finger that take the brush tip left and right over the case, row by row down and then back up the same way, so the finger never jumps.</summary>
     private static Vector2[] Zigzag(Camera camera, Vector3 grip)
     {
-        var path = new Vector2[Rows * FramesPerRow];
+        var down = Rows * FramesPerRow;
+        var path = new Vector2[2 * down];
         for (var row = 0; row < Rows; row++)
         {
             var y = 2.2f - (row * 0.45f);
@@ -65,6 +66,10 @@ internal sealed class PaintingWorkshop : IDisposable
                 var x = row % 2 == 0 ? -1.8f + (3.6f * share) : 1.8f - (3.6f * share);
                 path[(row * FramesPerRow) + f] = camera.WorldToScreenPoint(new Vector3(x, y, 0f) + grip).XY();
             }
+        }
+        for (var i = 0; i < down; i++)
+        {
+            path[down + i] = path[down - 1 - i];
         }
         return path;
     }
