@@ -20,7 +20,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
-        foreach (var wait in Tap(SceneNames.PlayButton))
+        foreach (var wait in hand.TapButton(SceneNames.PlayButton))
         {
             yield return wait;
         }
@@ -33,7 +33,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
-        foreach (var wait in Tap(SceneNames.CaseButton(choice.Case)))
+        foreach (var wait in hand.TapButton(SceneNames.CaseButton(choice.Case)))
         {
             yield return wait;
         }
@@ -46,20 +46,59 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
-        player.GiveUp("the workshop cannot be played through yet");
+        foreach (var wait in Workshop())
+        {
+            yield return wait;
+        }
+        if (player.Finished)
+        {
+            yield break;
+        }
+        yield return InScene(SceneNames.Final);
+        foreach (var wait in Arrive(SceneNames.Final))
+        {
+            yield return wait;
+        }
+        foreach (var wait in hand.TapButton(SceneNames.HomeButton))
+        {
+            yield return wait;
+        }
+        yield return InScene(SceneNames.MainMenu);
+        foreach (var wait in Arrive(SceneNames.MainMenu))
+        {
+            yield return wait;
+        }
+        player.CompletePlayThrough();
+    }
+
+    /// <summary>The repair chain to the final button; in paint mode its first tasks, then the decoration table.</summary>
+    private IEnumerable<Wait> Workshop()
+    {
+        var repair = new RepairMoves(host, hand, player);
+        if (choice.Mode != "paint")
+        {
+            return repair.Play();
+        }
+        return repair.FirstTasks().Concat(DecorationTable());
+    }
+
+    private IEnumerable<Wait> DecorationTable()
+    {
+        player.GiveUp("the decoration table cannot be played through yet");
+        yield break;
     }
 
     private IEnumerable<Wait> ChooseMode()
     {
         if (choice.Mode == "paint")
         {
-            foreach (var wait in Tap(SceneNames.CarouselNext))
+            foreach (var wait in hand.TapButton(SceneNames.CarouselNext))
             {
                 yield return wait;
             }
             yield return Seconds(1.2);
         }
-        foreach (var wait in Tap(SceneNames.ModeButton(choice.Mode)))
+        foreach (var wait in hand.TapButton(SceneNames.ModeButton(choice.Mode)))
         {
             yield return wait;
         }
@@ -79,7 +118,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
                 yield break;
             }
             player.WatchingVideo = true;
-            foreach (var wait in Tap(lockName))
+            foreach (var wait in hand.TapButton(lockName))
             {
                 yield return wait;
             }
@@ -94,21 +133,10 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
             }
             yield return Seconds(0.5);
         }
-        foreach (var wait in Tap(design))
+        foreach (var wait in hand.TapButton(design))
         {
             yield return wait;
         }
-    }
-
-    /// <summary>Waits until the object can be pressed, then taps its middle.</summary>
-    private IEnumerable<Wait> Tap(string name)
-    {
-        yield return new Wait($"{name} to be pressable", () => Sight.CanPress(name));
-        if (Sight.Find(name) is { } target)
-        {
-            hand.Tap(Sight.ScreenPoint(target));
-        }
-        yield return new Wait($"the tap on {name}", () => !hand.Busy);
     }
 
     /// <summary>Lets a scene that just started settle, then marks it for a screenshot.</summary>

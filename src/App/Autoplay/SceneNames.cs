@@ -6,6 +6,8 @@ internal static class SceneNames
     public const string MainMenu = "0.MainMenu";
     public const string Selection = "1.Selection";
     public const string Workshop = "2.Workshop";
+    public const string Final = "3.Final";
+    public const string HomeButton = "HomeButton";
     public const string PlayButton = "PlayButton";
     public const string CarouselNext = "NextPageArrow";
     public const string NoVideoNotice = "NoVideoNotice";

@@ -14,7 +14,7 @@ public static class GameScenes
     /// <summary>The whole game's six scenes.</summary>
     public static IReadOnlyList<ISceneBuilder> Game() => BuildList(
         new SceneDefinition(SplashScene.Name, SplashScene.Build),
-        new SceneDefinition(SceneIndex.WorkshopName, () => ScenePieces.Stage()));
+        new SceneDefinition(WorkshopScene.Name, WorkshopScene.Build));
 
     /// <summary>The six scenes, with the splash and the workshop built by their own builders.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildList(ISceneBuilder splash, ISceneBuilder workshop) =>

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.game;
+using Game.repair;
+using Game.scenes;
+
+namespace Workshop.Benchmarks;
+
+/// <summary>The workshop, headless, with the brush in the hand being worked to and fro over the case, one frame per step.</summary>
+internal sealed class PaintingWorkshop : IDisposable
+{
+    private const int Rows = 16;
+    private const int FramesPerRow = 30;
+
+    private readonly GameHost _host;
+    private readonly Vector2[] _path;
+    private int _next;
+
+    public PaintingWorkshop()
+    {
+        GameManager.Instance.SelctionSceneNumber = 0;
+        _host = new GameHost(new HostOptions
+        {
+            Scenes = [new SceneDefinition(WorkshopScene.Name, WorkshopScene.Build)],
+            SortingLayers = ["Default", "StickersLayer", "Drag_Layer"],
+        });
+        _host.LoadFirstScene();
+        _host.RunFrames(60);
+        fixScene.instance!.BRushBtnCalling();
+        _host.RunFrames(45);
+        var brush = GameObject.Find("BRush")!.Transform;
+        var tip = GameObject.Find("BrushTip")!.Transform;
+        var camera = Camera.Main!;
+        _host.Input.MoveMouse(camera.WorldToScreenPoint(brush.Position).XY());
+        _host.Input.PressMouse();
+        _host.RunFrames(35);
+        var grip = brush.Position - tip.Position;
+        _path = Zigzag(camera, grip);
+        _host.RunFrames(600);
+    }
+
+    /// <summary>One frame, the finger one point further along its way.</summary>
+    public void Step()
+    {
+        _host.Input.MoveMouse(_path[_next]);
+        _next = (_next + 1) % _path.Length;
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Screen points of the finger that take the brush tip left and right over the case, row by row down and then back up the same way, so the finger never jumps.</summary>
+    private static Vector2[] Zigzag(Camera camera, Vector3 grip)
+    {
+        var down = Rows * FramesPerRow;
+        var path = new Vector2[2 * down];
+        for (var row = 0; row < Rows; row++)
+        {
+            var y = 2.2f - (row * 0.45f);
+            for (var f = 0; f < FramesPerRow; f++)
+            {
+                var share = (float)f / FramesPerRow;
+                var x = row % 2 == 0 ? -1.8f + (3.6f * share) : 1.8f - (3.6f * share);
+                path[(row * FramesPerRow) + f] = camera.WorldToScreenPoint(new Vector3(x, y, 0f) + grip).XY();
+            }
+        }
+        for (var i = 0; i < down; i++)
+        {
+            path[down + i] = path[down - 1 - i];
+        }
+        return path;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.manipulation;
+
+/// <summary>A plain draggable that moves within its parent and snaps back to its place when let go.</summary>
+public sealed class DragPoint : Behaviour
+{
+    public Vector3 pos;
+    public Vector3 OffSet;
+    public Vector3 screenPoint;
+    public bool AllowToDrag;
+    public GameObject? otherObject;
+    public GameObject? Indication;
+    public ParticleSystem? REqPArticle;
+    public AudioSource? ToolSound;
+
+    protected override void OnMouseDown()
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+        pos = Transform.LocalPosition;
+        // The pointer's world point is taken as it is against the parent-relative place.
+        OffSet = Transform.LocalPosition - HeldObject.Pointer(screenPoint);
+        HeldObject.SetLayer(GameObject, HeldObject.DragLayer);
+        HeldObject.SetAnimation(GameObject, on: false);
+        if (Indication is not null && otherObject is not null)
+        {
+            HeldObject.PlaceHint(Indication, otherObject.Transform.Position);
+        }
+        REqPArticle?.Play();
+        ToolSound?.Play();
+    }
+
+    protected override void OnMouseDrag()
+    {
+        if (AllowToDrag)
+        {
+            Transform.LocalPosition = HeldObject.Follow(screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnMouseUp()
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+        HeldObject.SetAnimation(GameObject, on: true);
+        Transform.LocalPosition = pos;
+        HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
+        REqPArticle?.Stop();
+        HeldObject.PlaceHint(Indication, Transform.Position);
+        ToolSound?.Stop();
+    }
+}

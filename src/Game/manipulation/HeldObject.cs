@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.InputSystem;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.manipulation;
+
+/// <summary>What every draggable does alike: where the finger is in the world, the drawing layer while held, the idle animation and the hint.</summary>
+internal static class HeldObject
+{
+    public const string DragLayer = "Drag_Layer";
+    public const string DefaultLayer = "Default";
+    public const string StickersLayer = "StickersLayer";
+
+    private static readonly List<Renderer> s_renderers = [];
+
+    /// <summary>The pointer as a world point, taken at the depth <paramref name="screenPoint"/>'s z gives.</summary>
+    public static Vector3 Pointer(Vector3 screenPoint)
+    {
+        var mouse = Input.MousePosition;
+        return Camera.Main?.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, screenPoint.Z)) ?? new Vector3(mouse.X, mouse.Y, 0f);
+    }
+
+    /// <summary>Every renderer under <paramref name="root"/>, the root included, goes to <paramref name="layer"/>.</summary>
+    public static void SetLayer(GameObject root, string layer)
+    {
+        root.GetComponentsInChildren(s_renderers, includeInactive: true);
+        foreach (var renderer in s_renderers)
+        {
+            renderer.SortingLayerName = layer;
+        }
+        s_renderers.Clear();
+    }
+
+    /// <summary>The object's idle animation, if it has one, is switched on or off.</summary>
+    public static void SetAnimation(GameObject target, bool on)
+    {
+        if (target.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = on;
+        }
+    }
+
+    /// <summary>The hint, if there is one, goes to (x, y) of <paramref name="at"/> on the table's plane.</summary>
+    public static void PlaceHint(GameObject? hint, Vector3 at)
+    {
+        if (hint is not null)
+        {
+            hint.Transform.Position = new Vector3(at.X, at.Y, 0f);
+        }
+    }
+
+    /// <summary>The point the object goes to while dragged: the finger plus the grab offset, on the table's plane.</summary>
+    public static Vector3 Follow(Vector3 screenPoint, Vector3 offset)
+    {
+        var p = Pointer(screenPoint) + offset;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+}

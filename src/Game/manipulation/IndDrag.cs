@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Collisions;
+using Engine.Core;
+using Engine.Tweening;
+using Game.audio;
+using Game.repair;
+
+namespace Game.manipulation;
+
+/// <summary>The design sheet in the hand: dragged onto its target it lands there by itself, takes its final size and tells the workshop.</summary>
+public sealed class IndDrag : Behaviour
+{
+    private static readonly Vector3 s_parkedHint = new(6f, 6f, 0f);
+
+    public Vector3 pos;
+    public Vector3 OffSet;
+    public Vector3 screenPoint;
+    public bool AllowToDrag = true;
+    public GameObject? otherObject;
+    public Vector3 ScaleAsNeeded = Vector3.One;
+    public GameObject? Indication;
+
+    protected override void OnMouseDown()
+    {
+        var sounds = SoundManager.instance;
+        if (sounds?.buttonClick is { } click)
+        {
+            sounds.PlayEffect(click);
+        }
+        if (!AllowToDrag)
+        {
+            return;
+        }
+        pos = Transform.Position;
+        OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
+        HeldObject.SetLayer(GameObject, HeldObject.DragLayer);
+        HeldObject.SetAnimation(GameObject, on: false);
+        if (Indication is not null && otherObject is not null)
+        {
+            HeldObject.PlaceHint(Indication, otherObject.Transform.Position);
+        }
+    }
+
+    protected override void OnMouseDrag()
+    {
+        if (AllowToDrag)
+        {
+            Transform.Position = HeldObject.Follow(screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnMouseUp()
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+        HeldObject.SetAnimation(GameObject, on: true);
+        Transform.Position = pos;
+        HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
+        Debug.Log(Transform.Position + "== " + otherObject!.Transform.Position);
+        HeldObject.PlaceHint(Indication, Transform.Position);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (otherObject is null || other.GameObject.Name != otherObject.Name)
+        {
+            return;
+        }
+        AllowToDrag = false;
+        HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
+        if (GetComponent<BoxCollider2D>() is { } own)
+        {
+            own.Enabled = false;
+        }
+        if (other.GetComponent<BoxCollider2D>() is { } theirs)
+        {
+            theirs.Enabled = false;
+        }
+        Debug.Log("Arrive");
+        if (Indication is not null)
+        {
+            Indication.Transform.Position = s_parkedHint;
+        }
+        Transform.DOScale(ScaleAsNeeded, 0.4f);
+        var target = otherObject.Transform;
+        Transform.DOJump(Flat(target.Position), 0.2f, 1, 0.5f).SetEase(Ease.Linear)
+            .OnComplete(() => Transform.DOMove(Flat(target.Position), 0.2f).OnComplete(() => fixScene.instance!.PastedMaterial()));
+    }
+
+    private static Vector3 Flat(Vector3 p) => new(p.X, p.Y, 0f);
+}

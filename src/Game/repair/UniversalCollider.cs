@@ -1,0 +1,78 @@
+using Engine.Collisions;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.audio;
+
+namespace Game.repair;
+
+/// <summary>
+/// Judges two repair contacts: on a spot, the spray's nozzle touching it; on a dryer's collider, the dryer held on the light
+/// layer, which fills three progress bars step by step and finishes the drying when all are full.
+/// </summary>
+public sealed class UniversalCollider : Behaviour
+{
+    private const string SpotTag = "drop2";
+    private const string Nozzle = "Noodle";
+    private const string LightLayerName = "LightLayer";
+    private const string FirstDryer = "DryerChild";
+    private const string SecondDryer = "DryerChild2";
+    private const float FillPerStep = 0.071f;
+
+    public Image? filling1;
+    public Image? filling2;
+    public Image? filling3;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!CompareTag(SpotTag) || other.GameObject.Name != Nozzle)
+        {
+            return;
+        }
+        Debug.Log("Alpha");
+        if (GetComponent<Collider2D>() is { } own)
+        {
+            own.Enabled = false;
+        }
+        Transform.GetChild(0).GameObject.SetActive(true);
+        fixScene.instance!.cheking_LeftCollider();
+    }
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (other.GameObject.Name != LightLayerName || Name is not (FirstDryer or SecondDryer))
+        {
+            return;
+        }
+        if (Fill(filling1!) || Fill(filling2!) || Fill(filling3!))
+        {
+            return;
+        }
+        filling1!.Transform.Parent!.Parent!.GameObject.SetActive(false);
+        if (Name == FirstDryer)
+        {
+            other.Enabled = false;
+            if (other.GetComponent<SpriteRenderer>() is { } light)
+            {
+                light.Color = Color.White;
+            }
+            SoundManager.instance!.PLayParticleAndSOund();
+            fixScene.instance!.DryerComplete();
+            return;
+        }
+        SoundManager.instance!.PLayParticleAndSOund();
+        other.Enabled = false;
+        fixScene.instance!.DryerComplete2nd();
+    }
+
+    /// <summary>One step more on a bar that is not full yet; false when it already was.</summary>
+    private static bool Fill(Image bar)
+    {
+        if (bar.FillAmount >= 1f)
+        {
+            return false;
+        }
+        bar.FillAmount += FillPerStep;
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game.repair;
+
+/// <summary>Marks the cleaner spray's collider; the spots judge the spraying themselves.</summary>
+public sealed class cleaningSprayCollider : Behaviour
+{
+}

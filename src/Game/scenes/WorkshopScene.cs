@@ -1,0 +1,317 @@
+using System.Numerics;
+using Engine.Collisions;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.art;
+using Game.canvas;
+using Game.decoration;
+using Game.game;
+using Game.manipulation;
+using Game.repair;
+using static Game.scenes.SceneAuthoring;
+
+namespace Game.scenes;
+
+/// <summary>
+/// The workshop: the case on the table with its light layer and white paint canvas, the row of spots, the tools waiting off
+/// the right edge, the design sheet and scraper, the tool bar with its four buttons, the drying panel and the final button.
+/// </summary>
+public static class WorkshopScene
+{
+    public const string Name = "2.Workshop";
+
+    /// <summary>The build index of the final scene, reached through the loading scene.</summary>
+    private const int FinalSceneIndex = 3;
+
+    /// <summary>The layer the white-case canvas casts its paint rays against.</summary>
+    private const int CanvasLayer = 8;
+
+    private const int SpotCount = 5;
+
+    /// <summary>Spots and their drops are drawn smaller than the art so that five sit side by side on the case.</summary>
+    private const float SpotScale = 0.6f;
+    private const float DragDepth = 10f;
+
+    /// <summary>The share of the case the brush must have painted before the done button shows.</summary>
+    private const float PaintedShare = 0.85f;
+
+    private static readonly Vector3 s_case = new(0f, -1.4f, 0f);
+    private static readonly Vector3 s_offRight = new(14.3f, -4.9f, 0f);
+    private static readonly Lazy<float> s_paintGoal = new(PaintGoal);
+
+    /// <summary>Builds the scene's objects; objects are woken once it returns.</summary>
+    public static void Build()
+    {
+        AddSceneBasics();
+        var controller = new GameObject("fixScene").AddComponent<fixScene>();
+        AddCase(controller);
+        AddSpots(controller);
+        AddTools(controller);
+        AddSheetAndScraper(controller);
+        AddInterface(controller);
+        controller.FinalPS = Burst("FinalPS", ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60, Color.White);
+    }
+
+    /// <summary>The shared camera (over the wooden table, with the decoration table's controller switched off), event system and sound manager.</summary>
+    private static void AddSceneBasics()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var camera = ScenePieces.MainCamera();
+        camera.BackgroundColor = new Color(0.91f, 0.725f, 0.54f);
+        camera.GameObject.AddComponent<CustomScene>().Enabled = false;
+        ScenePieces.SoundManager();
+    }
+
+    /// <summary>The case, with its white coat under it, the paint canvas and the light layer on it, and the sheet's target.</summary>
+    private static void AddCase(fixScene controller)
+    {
+        SpriteObject("Background", ArtCatalogue.WorkshopTable, Vector3.Zero, -100);
+        var coat = SpriteObject("WhiteCoat", WhiteCoatSprite(), s_case, 0);
+        coat.Transform.LocalScale = new Vector3(ArtCatalogue.CaseSize, 1f);
+        coat.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var blackCasing = SpriteObject("BlackCasing", ArtCatalogue.Case(0), s_case, 1);
+        blackCasing.AddComponent<SpriteMask>().Sprite = ArtCatalogue.Case(0);
+        var light = SpriteObject("LightLayer", ArtCatalogue.LightLayer(0), s_case, 7, blackCasing.Transform);
+        light.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, 0.55f);
+        var lightBox = light.AddComponent<BoxCollider2D>();
+        lightBox.Size = new Vector2(3.6f, 7.6f);
+        lightBox.Enabled = false;
+        Child("PasteTarget", blackCasing.Transform, Vector2.Zero).AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        controller.BlackCasing = blackCasing;
+        controller.LightLayer = light;
+        controller.MaskinObjcet = coat;
+        controller.WhiteCasing = AddWhiteCasing(blackCasing.Transform);
+        for (var p = 0; p < ArtCatalogue.PhoneCount; p++)
+        {
+            controller.CollectionOfLightLayer.Add(ArtCatalogue.LightLayer(p));
+            controller.collectionOfBlackCasing.Add(ArtCatalogue.Case(p));
+            controller.CollectionOfWhiteCasing.Add(new Material("Unlit/Transparent", Material.MainTextureSlot) { MainTexture = ArtCatalogue.WhiteCase(p) });
+        }
+    }
+
+    /// <summary>The white paint canvas over the case, painted by the brush's tip; it starts see-through.</summary>
+    private static GameObject AddWhiteCasing(Transform blackCasing)
+    {
+        var white = Child("WhiteCasing", blackCasing, Vector2.Zero);
+        white.Layer = CanvasLayer;
+        var size = ArtCatalogue.CaseSize;
+        var mesh = Mesh.CreateQuad(size.X, size.Y, "WhiteCasing");
+        white.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = white.AddComponent<MeshRenderer>();
+        renderer.SortingOrder = 4;
+        renderer.Material = new Material("Unlit/Transparent", Material.MainTextureSlot) { MainTexture = new Texture2D(4, 4) { Name = "WhiteCasing unset" } };
+        white.AddComponent<MeshCollider>().SharedMesh = mesh;
+        var canvas = white.AddComponent<TesselMasking>();
+        canvas.paintLayerMask = 1 << CanvasLayer;
+        canvas.isInitialAlphaZero = true;
+        canvas.isFollowObject = true;
+        canvas.paintColor = new Color32(255, 255, 255, 255);
+        canvas.brushSize = 40;
+        canvas.brushSizeDiv4 = 10;
+        canvas.filterMode = FilterMode.Bilinear;
+        var goal = white.AddComponent<terynaam>();
+        goal.taregetdflaot = s_paintGoal.Value;
+        return white;
+    }
+
+    /// <summary>The row of grime spots on the white canvas, each with its water drop; they go with the canvas when it is put away.</summary>
+    private static void AddSpots(fixScene controller)
+    {
+        var white = controller.WhiteCasing!.Transform;
+        for (var i = 0; i < SpotCount; i++)
+        {
+            var at = new Vector3(-1.36f + (i * 0.68f), 0.6f + (i % 2 * 0.15f), 0f);
+            var spot = SpriteObject($"Spot{i}", ArtCatalogue.Spot, s_case + at, 2, white);
+            spot.Transform.LocalScale = new Vector3(SpotScale);
+            spot.Tag = "drop2";
+            spot.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            var spotCircle = spot.AddComponent<CircleCollider2D>();
+            spotCircle.Radius = 0.3f;
+            spotCircle.Enabled = false;
+            spot.AddComponent<UniversalCollider>();
+            var drop = SpriteObject($"Drop{i}", ArtCatalogue.WaterDrop, spot.Transform.Position, 3, spot.Transform);
+            drop.Tag = "Drop";
+            var dropCircle = drop.AddComponent<CircleCollider2D>();
+            dropCircle.Radius = 0.33f;
+            dropCircle.Enabled = false;
+            drop.AddComponent<dropLet>();
+            drop.SetActive(false);
+            controller.CollectionOFDrops.Add(spot);
+        }
+    }
+
+    private static void AddTools(fixScene controller)
+    {
+        var hint = SpriteObject("Indication", ArtCatalogue.HintHand, controller.CollectionOFDrops[0].Transform.Position, 20);
+        controller.Indication = hint;
+        var spray = Tool("CleanerSpray", ArtCatalogue.CleanerSpray, -4.9f, 20f, ToolSound.Spray);
+        spray.otherObject = controller.CollectionOFDrops[0];
+        spray.Indication = hint;
+        var noodle = Child("Noodle", spray.Transform, ArtCatalogue.SprayNozzleOffset);
+        noodle.AddComponent<CircleCollider2D>().Radius = 0.1f;
+        noodle.AddComponent<cleaningSprayCollider>();
+        SpriteObject("Nozzle", ArtCatalogue.SprayNozzle, spray.Transform.Position + new Vector3(ArtCatalogue.SprayNozzleOffset, 0f), 11, spray.Transform);
+        spray.REqPArticle = Stream("Mist", spray.Transform, ArtCatalogue.SprayNozzleOffset, ArtCatalogue.Droplet, new Color(0.75f, 0.92f, 1f, 0.8f));
+        controller.CleanerSpray = spray.GameObject;
+        controller.Cloth = Tool("Cloth", ArtCatalogue.Cloth, -4.9f, 15f, ToolSound.Cloth).GameObject;
+        var brush = Tool("BRush", ArtCatalogue.Brush, -4.9f, 20f, ToolSound.Brush);
+        var tip = SpriteObject("BrushTip", ArtCatalogue.BrushTip, brush.Transform.Position + new Vector3(ArtCatalogue.BrushTipOffset, 0f), 11, brush.Transform);
+        controller.WhiteCasing!.GetComponent<TesselMasking>()!.objectToFollow = tip;
+        controller.BRush = brush.GameObject;
+        controller.Dryer = Dryer(0, "DryerChild");
+        controller.Dryer2 = Dryer(1, "DryerChild2");
+    }
+
+    /// <summary>A tool waiting off the right edge with its gate closed, tilting by <paramref name="tilt"/> while held.</summary>
+    private static ToolDrag Tool(string name, Sprite sprite, float height, float tilt, ToolSound sound)
+    {
+        var tool = SpriteObject(name, sprite, s_offRight with { Y = height }, 10);
+        BoxOfSprite(tool);
+        var drag = tool.AddComponent<ToolDrag>();
+        drag.screenPoint = new Vector3(0f, 0f, DragDepth);
+        drag.DownRotationNeeded = tilt;
+        drag.ToolSound = SoundCatalogue.ToolLoop(sound);
+        return drag;
+    }
+
+    private static GameObject Dryer(int which, string colliderName)
+    {
+        var dryer = Tool($"Dryer{(which == 0 ? "" : "2")}", ArtCatalogue.Dryer(which), -4.33f, 10f, ToolSound.Dryer);
+        var nozzle = ArtCatalogue.DryerNozzleOffset(which);
+        dryer.REqPArticle = Stream("WarmAir", dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
+        var blow = Child(colliderName, dryer.Transform, nozzle - new Vector2(0.45f, 0f));
+        blow.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        blow.AddComponent<UniversalCollider>();
+        return dryer.GameObject;
+    }
+
+    private static void AddSheetAndScraper(fixScene controller)
+    {
+        var sheet = SpriteObject("Textures", ArtCatalogue.DesignSheet(0), new Vector3(14.3f, -4.33f, 0f), 5);
+        sheet.Transform.LocalScale = new Vector3(0.35f);
+        BoxOfSprite(sheet);
+        var drag = sheet.AddComponent<IndDrag>();
+        drag.screenPoint = new Vector3(0f, 0f, DragDepth);
+        drag.otherObject = controller.BlackCasing!.Transform.Find("PasteTarget")!.GameObject;
+        drag.Indication = controller.Indication;
+        sheet.SetActive(false);
+        controller.Textures = sheet;
+        for (var d = 0; d < ArtCatalogue.DesignSheetCount; d++)
+        {
+            controller.collectionOFTextures.Add(ArtCatalogue.DesignSheet(d));
+        }
+        var scraperHint = SpriteObject("Indication2", ArtCatalogue.HintHand, new Vector3(0.4f, -6.4f, 0f), 20);
+        scraperHint.SetActive(false);
+        var scraper = SpriteObject("Scraper", ArtCatalogue.Scraper, new Vector3(-0.03f, -12f, 0f), 10);
+        scraper.AddComponent<Scraper>().Indication2 = scraperHint;
+        scraper.SetActive(false);
+        controller.scraper = scraper;
+        controller.Indication2 = scraperHint;
+    }
+
+    private static void AddInterface(fixScene controller)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var grid = Stretch("Grid", canvas.Transform);
+        controller.Grid = grid.GameObject;
+        grid.LocalPosition = new Vector3(0f, -785f, 0f);
+        controller.cleanerBtn = ToolButton("CleanerBtn", grid, -345f, WorkshopTool.CleanerSpray, controller, nameof(fixScene.CAllingBtnCleanerSpray));
+        controller.ClothBtn = ToolButton("ClothBtn", grid, -115f, WorkshopTool.Cloth, controller, nameof(fixScene.ClothBtnCalling));
+        controller.BRushBtn = ToolButton("BrushBtn", grid, 115f, WorkshopTool.Brush, controller, nameof(fixScene.BRushBtnCalling));
+        controller.DryerBTn = ToolButton("DryerBtn", grid, 345f, WorkshopTool.Dryer, controller, nameof(fixScene.DryerBTnCalling));
+        AddDryingPanel(controller, canvas.Transform);
+        var goal = controller.WhiteCasing!.GetComponent<terynaam>()!;
+        var done = Element("DoneBtn", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(440f, 180f));
+        Button(done, ArtCatalogue.DoneButton, goal, nameof(terynaam.MaskingCOmplete));
+        done.GameObject.SetActive(false);
+        goal.DoneBtn = done.GameObject;
+        var final = Element("FinalBtn", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(260f, 260f));
+        var next = final.GameObject.AddComponent<NextSceneCalling>();
+        Picture(final, ArtCatalogue.NextButton);
+        var finalButton = final.GameObject.AddComponent<Button>();
+        finalButton.OnClick.AddPersistentCall(next, nameof(NextSceneCalling.SelectAscene), FinalSceneIndex);
+        final.GameObject.AddComponent<Animator>().Clip = new PulseClip();
+        final.GameObject.SetActive(false);
+        controller.FinalBtn = finalButton;
+    }
+
+    /// <summary>A round tool button on the bar, switched off until the chain offers it, with a pulse that calls for attention.</summary>
+    private static Button ToolButton(string name, RectTransform bar, float x, WorkshopTool tool, fixScene controller, string method)
+    {
+        var rect = Element(name, bar, new Vector2(0.5f, 0f), new Vector2(x, 190f), new Vector2(200f, 200f));
+        var button = Button(rect, ArtCatalogue.ToolButton(tool), controller, method);
+        button.Interactable = false;
+        var attention = rect.GameObject.AddComponent<Animator>();
+        attention.Clip = new PulseClip { Amplitude = 0.1f, Period = 0.8f };
+        attention.Enabled = false;
+        return button;
+    }
+
+    /// <summary>The drying panel: three bars side by side that fill one after another while a dryer is held on the case.</summary>
+    private static void AddDryingPanel(fixScene controller, Transform canvas)
+    {
+        var panel = Element("Filling", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(820f, 200f));
+        Picture(panel, ArtCatalogue.Panel).Type = ImageType.Sliced;
+        var bars = Stretch("Bars", panel);
+        var images = new Image[3];
+        for (var i = 0; i < images.Length; i++)
+        {
+            var bar = Element($"Filling{i + 1}", bars, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 250f, 0f), new Vector2(230f, 70f));
+            images[i] = Picture(bar, ArtCatalogue.LoadingBarFill);
+            images[i].Type = ImageType.Filled;
+            images[i].FillAmount = 0f;
+        }
+        (controller.Filling1, controller.Filling2, controller.Filling3) = (images[0], images[1], images[2]);
+        controller.Filling = panel.GameObject;
+        foreach (var dryer in new[] { controller.Dryer!, controller.Dryer2! })
+        {
+            var rule = dryer.GetComponentInChildren<UniversalCollider>()!;
+            (rule.filling1, rule.filling2, rule.filling3) = (images[0], images[1], images[2]);
+        }
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The white coat under the case, shown once the case's own picture is put away at the first drying: one world unit of
+    /// soft white, stretched over the case and cut to the chosen case's outline by its mask.
+    /// </summary>
+    private static Sprite WhiteCoatSprite()
+    {
+        const int side = 8;
+        var texture = new Texture2D(side, side) { Name = "WhiteCoat", FilterMode = FilterMode.Bilinear };
+        for (var y = 0; y < side; y++)
+        {
+            var shade = (byte)(244 + (y * 11 / (side - 1)));
+            for (var x = 0; x < side; x++)
+            {
+                texture.SetPixel(x, y, new Color32(shade, (byte)(shade - 2), (byte)Math.Min(255, shade + 6), 255));
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, side, side), new Vector2(0.5f), side);
+    }
+
+    /// <summary>
+    /// The coverage at which the done button shows: the canvas's value once <see cref="PaintedShare"/> of the case's pixels
+    /// carry paint, the highest of the four cases' values, so that no case asks for more. Pixels outside the outline never take paint.
+    /// </summary>
+    private static float PaintGoal()
+    {
+        var goal = float.MinValue;
+        for (var p = 0; p < ArtCatalogue.PhoneCount; p++)
+        {
+            var data = ArtCatalogue.WhiteCase(p).Data;
+            var pixels = data.Length / 4;
+            var shape = 0;
+            for (var a = 3; a < data.Length; a += 4)
+            {
+                shape += data[a] != 0 ? 1 : 0;
+            }
+            var painted = (int)(shape * PaintedShare);
+            var value = 100f * 4f * (pixels - (2 * painted)) / data.Length;
+            goal = Math.Max(goal, value);
+        }
+        return goal;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Collisions;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Game.audio;
+
+namespace Game.Tests.manipulation;
+
+/// <summary>A table with a camera (10 world units across), a sound manager and one draggable object, and a finger in world units.</summary>
+internal sealed class HandScene : IDisposable
+{
+    public HandScene()
+    {
+        Host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().OrthographicSize = 8.8889f;
+        Sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
+        Sounds.effectSource = Sounds.GameObject.AddComponent<AudioSource>();
+        Sounds.loopSource = Sounds.GameObject.AddComponent<AudioSource>();
+        Sounds.loopSource.Loop = true;
+        Sounds.buttonClick = Clip("click");
+        Hint = new GameObject("Hint");
+        Target = new GameObject("Target");
+        Target.Transform.Position = new Vector3(-2f, 3f, 0f);
+    }
+
+    public GameHost Host { get; }
+
+    public SoundManager Sounds { get; }
+
+    public GameObject Hint { get; }
+
+    public GameObject Target { get; }
+
+    public static AudioClip Clip(string name) => AudioClip.Create(name, new float[64], 1, 8000);
+
+    /// <summary>A 1 × 1 object with a sprite, a box collider and the draggable <typeparamref name="T"/>, at <paramref name="at"/>.</summary>
+    public T Draggable<T>(Vector3 at)
+        where T : Behaviour, new()
+    {
+        var item = new GameObject("Held");
+        item.Transform.Position = at;
+        var texture = new Texture2D(100, 100);
+        item.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, new Rect(0, 0, 100, 100), new Vector2(0.5f), 100f);
+        item.AddComponent<BoxCollider2D>();
+        var drag = item.AddComponent<T>();
+        Host.Step();
+        return drag;
+    }
+
+    public string LayerOf(Component held) => held.GetComponent<SpriteRenderer>()!.SortingLayerName;
+
+    public int Clicks => Host.Audio.Played.Count(e => e.ClipName == "click");
+
+    public void Press(Vector2 world)
+    {
+        Host.Input.MoveMouse(Screen(world));
+        Host.Input.PressMouse();
+        Host.Step();
+    }
+
+    public void Move(Vector2 world)
+    {
+        Host.Input.MoveMouse(Screen(world));
+        Host.Step();
+    }
+
+    public void Release()
+    {
+        Host.Input.ReleaseMouse();
+        Host.Step();
+    }
+
+    public static Vector2 Screen(Vector2 world) => Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f)).XY();
+
+    public void Dispose() => Host.Dispose();
+}

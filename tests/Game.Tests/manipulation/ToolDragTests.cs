@@ -1,0 +1,115 @@
+using System.Numerics;
+using Game.manipulation;
+
+namespace Game.Tests.manipulation;
+
+[Collection("Workshop")]
+public sealed class ToolDragTests
+{
+    private static readonly Vector3 s_home = new(3f, -4f, 0f);
+
+    private static ToolDrag Tool(HandScene scene)
+    {
+        var tool = scene.Draggable<ToolDrag>(s_home);
+        tool.screenPoint = new Vector3(0f, 0f, 10f);
+        tool.AllowToDrag = true;
+        tool.DownRotationNeeded = 20f;
+        tool.UpRotation = 0f;
+        tool.ToolSound = HandScene.Clip("loop");
+        tool.Indication = scene.Hint;
+        tool.otherObject = scene.Target;
+        return tool;
+    }
+
+    [Fact]
+    public void A_held_tool_follows_the_finger_at_once_keeping_the_grab_point_and_snaps_home_when_let_go()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene);
+
+        scene.Press(new Vector2(3.4f, -3.7f));
+        scene.Move(new Vector2(0.4f, 1.3f));
+
+        AssertNear(new Vector3(0f, 1f, 0f), tool.Transform.Position);
+        Assert.Equal("Drag_Layer", scene.LayerOf(tool));
+        Assert.True(scene.Sounds.loopSource!.IsPlaying);
+        Assert.Equal(1, scene.Clicks);
+        AssertNear(new Vector3(-2f, 3f, 0f), scene.Hint.Transform.Position);
+
+        scene.Release();
+
+        AssertNear(s_home, tool.Transform.Position);
+        AssertNear(s_home, scene.Hint.Transform.Position);
+        Assert.Equal("Default", scene.LayerOf(tool));
+        Assert.False(scene.Sounds.loopSource.IsPlaying);
+        Assert.NotEqual(0f, Tilt(tool), 1);
+        scene.Host.RunFrames(31);
+        Assert.Equal(0f, Tilt(tool), 2);
+    }
+
+    [Fact]
+    public void A_tool_frozen_while_held_stays_where_it_was_frozen_and_only_its_sound_stops()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene);
+        scene.Press(new Vector2(3f, -4f));
+        scene.Move(new Vector2(1f, -1f));
+        scene.Host.RunFrames(31);
+
+        tool.AllowToDrag = false;
+        scene.Move(new Vector2(-3f, 2f));
+        scene.Release();
+        scene.Host.RunFrames(40);
+
+        AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
+        Assert.Equal("Drag_Layer", scene.LayerOf(tool));
+        Assert.Equal(20f, Tilt(tool), 2);
+        Assert.False(scene.Sounds.loopSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void Reopened_after_a_freeze_the_next_press_takes_the_tools_new_place_as_home()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene);
+        scene.Press(new Vector2(3f, -4f));
+        scene.Move(new Vector2(1f, -1f));
+        tool.AllowToDrag = false;
+        scene.Release();
+
+        tool.AllowToDrag = true;
+        scene.Press(new Vector2(1f, -1f));
+        scene.Move(new Vector2(2f, 2f));
+        scene.Release();
+
+        AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
+    }
+
+    [Fact]
+    public void Pressing_a_frozen_tool_does_nothing_visible_or_audible()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene);
+        tool.AllowToDrag = false;
+
+        scene.Press(new Vector2(3f, -4f));
+        scene.Move(new Vector2(0f, 0f));
+        scene.Host.RunFrames(10);
+
+        AssertNear(s_home, tool.Transform.Position);
+        Assert.Equal(0, scene.Clicks);
+        Assert.Equal("Default", scene.LayerOf(tool));
+        Assert.Equal(0f, Tilt(tool), 3);
+        Assert.False(scene.Sounds.loopSource!.IsPlaying);
+        Assert.Equal(Vector3.Zero, scene.Hint.Transform.Position);
+    }
+
+    private static float Tilt(ToolDrag tool)
+    {
+        var z = tool.Transform.EulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"expected {expected}, was {actual}");
+}

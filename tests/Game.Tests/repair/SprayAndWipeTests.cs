@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Collisions;
+using Engine.Core;
+using Engine.Rendering;
+using Game.art;
+
+namespace Game.Tests.repair;
+
+[Collection("Workshop")]
+public sealed class SprayAndWipeTests
+{
+    private static readonly Vector3 s_above = new(0f, 0.7f, 0f);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Each_spot_takes_one_spray_and_each_drop_three_wipes_before_the_next_tool_is_offered(int spots)
+    {
+        using var w = new WorkshopHost(spots: spots);
+        w.Run(1f);
+        w.Tap("CleanerBtn");
+        w.Run(0.6f);
+
+        for (var i = 0; i < spots; i++)
+        {
+            Spray(w, i);
+            Assert.True(Drop(i).GameObject.ActiveSelf, $"spot {i} left no drop");
+            w.Run(1.1f);
+            Assert.Equal(i < spots - 1, w.Chain.CleanerSpray!.Transform.Position.X < 5f);
+        }
+        w.Run(1.2f);
+
+        Assert.Equal(spots, w.Count("Alpha"));
+        Assert.Equal(1, w.Count(spots.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(w.Chain.ClothBtn!.Interactable);
+
+        w.Tap("ClothBtn");
+        w.Run(0.6f);
+        Fingertip(w.Find("Cloth"));
+        w.PickUp("Cloth");
+        for (var i = spots - 1; i >= 0; i--)
+        {
+            Assert.False(w.Chain.BRushBtn!.Interactable);
+            for (var wipe = 1; wipe <= 3; wipe++)
+            {
+                w.Bring("Cloth", Drop(i).Transform.Position, 8);
+                w.Run(0.05f);
+                w.Bring("Cloth", Drop(i).Transform.Position + new Vector3(0f, 3f, 0f), 8);
+                Assert.Equal(wipe < 3, Drop(i).GetComponent<Collider2D>()!.Enabled);
+            }
+        }
+        w.Release();
+        w.Run(1.2f);
+
+        Assert.True(w.Chain.BRushBtn!.Interactable);
+        Assert.Equal(3 * spots, w.Played(SoundCatalogue.SingleSound(7)));
+    }
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(0.7f, 3)]
+    [InlineData(0.5f, 2)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0f, 1)]
+    [InlineData(-0.2f, 1)]
+    public void A_drop_goes_after_as_many_wipes_as_its_wetness_asks(float alpha, int wipes)
+    {
+        using var w = new WorkshopHost();
+        var drop = Drop(0);
+        drop.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, alpha);
+        drop.GameObject.SetActive(true);
+        w.Run(1.1f);
+
+        var entries = 0;
+        while (drop.GetComponent<Collider2D>()!.Enabled && entries < 5)
+        {
+            Rub(w, drop);
+            entries++;
+        }
+
+        Assert.Equal(wipes, entries);
+    }
+
+    [Fact]
+    public void A_running_drop_cannot_be_wiped_and_a_cloth_resting_on_it_counts_only_once_it_comes_back()
+    {
+        using var w = new WorkshopHost();
+        var drop = Drop(0);
+        var top = drop.Transform.LocalPosition.Y;
+        var sounds = w.Played(SoundCatalogue.SingleSound(6));
+        drop.GameObject.SetActive(true);
+        w.Run(0.5f);
+        Assert.InRange(top - drop.Transform.LocalPosition.Y, 0.45f, 0.55f);
+
+        var cloth = w.Chain.Cloth!.Transform;
+        cloth.Position = drop.Transform.Position;
+        w.Run(0.6f);
+        cloth.Position = drop.Transform.Position;
+        w.Run(0.2f);
+
+        Assert.Equal(top - 1f, drop.Transform.LocalPosition.Y, 3);
+        Assert.Equal(1f, drop.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.Equal(sounds + 1, w.Played(SoundCatalogue.SingleSound(6)));
+        Rub(w, drop);
+        Assert.Equal(0.5f, drop.GetComponent<SpriteRenderer>()!.Color.A, 3);
+    }
+
+    /// <summary>A cloth that wipes one drop at a time, so that each drop's wipes can be counted.</summary>
+    private static void Fingertip(GameObject cloth)
+    {
+        var box = cloth.GetComponent<BoxCollider2D>()!;
+        box.Size = new Vector2(0.3f, 0.3f);
+        box.Offset = Vector2.Zero;
+    }
+
+    /// <summary>Picks up the spray where it is and brings its nozzle down onto spot <paramref name="i"/>.</summary>
+    private static void Spray(WorkshopHost w, int i)
+    {
+        var spot = w.Find($"Spot{i}").Transform.Position;
+        w.PickUp("CleanerSpray");
+        w.Bring("Noodle", spot + s_above);
+        w.Bring("Noodle", spot, 10);
+        w.Run(0.1f);
+        w.Release();
+    }
+
+    /// <summary>The cloth is put off the drop, then on it.</summary>
+    private static void Rub(WorkshopHost w, Component drop)
+    {
+        var cloth = w.Find("Cloth").Transform;
+        cloth.Position = drop.Transform.Position + new Vector3(0f, 3f, 0f);
+        w.Run(0.05f);
+        cloth.Position = drop.Transform.Position;
+        w.Run(0.05f);
+    }
+
+    private static Component Drop(int i) => GameObject.Find($"Spot{i}")!.Transform.GetChild(0);
+}
