@@ -1,10 +1,11 @@
 using System.Numerics;
 using Game.manipulation;
+using Game.Tests.scenes;
 using static Game.Tests.manipulation.ToolDragTests;
 
 namespace Game.Tests.manipulation;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class StickerDragTests
 {
     [Theory]

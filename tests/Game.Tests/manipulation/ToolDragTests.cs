@@ -1,9 +1,11 @@
 using System.Numerics;
 using Game.manipulation;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.manipulation;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class ToolDragTests
 {
     private static readonly Vector3 s_home = new(3f, -4f, 0f);

@@ -8,9 +8,11 @@ using Game.decoration;
 using Game.game;
 using Game.scenes;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.repair;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class DryingTests
 {
     private static readonly Vector3 s_case = new(0f, -1.4f, 0f);

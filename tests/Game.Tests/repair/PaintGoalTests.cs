@@ -4,9 +4,11 @@ using Game.art;
 using Game.canvas;
 using Game.repair;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.repair;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class PaintGoalTests
 {
     [Theory]

@@ -1,8 +1,10 @@
 using System.Numerics;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.repair;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class ScraperTests
 {
     private const float Entry = -7.28f;

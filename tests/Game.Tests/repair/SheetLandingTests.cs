@@ -5,9 +5,11 @@ using Engine.Rendering;
 using Game.art;
 using Game.manipulation;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.repair;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class SheetLandingTests
 {
     private static readonly Vector3 s_case = new(0f, -1.4f, 0f);

@@ -4,9 +4,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.art;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.repair;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class SprayAndWipeTests
 {
     private static readonly Vector3 s_above = new(0f, 0.7f, 0f);

@@ -1,8 +1,10 @@
 using Game.art;
 
+using Game.Tests.scenes;
+
 namespace Game.Tests.repair;
 
-[Collection("Workshop")]
+[Collection(GameStateCollection.Name)]
 public sealed class ToolBarTests
 {
     [Fact]
