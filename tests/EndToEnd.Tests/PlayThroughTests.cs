@@ -30,6 +30,26 @@ public sealed class PlayThroughTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 4)]
+    [InlineData(2, 6)]
+    [InlineData(3, 7)]
+    public void A_repair_play_through_completes_from_the_splash_back_to_the_main_menu(int phoneCase, int design)
+    {
+        using var game = new GameProcess();
+        var (code, report) = game.Play("normal", "--autoplay", "repair", "--case", $"{phoneCase}", "--design", $"{design}", "--network", "online");
+
+        Assert.Equal(0, code);
+        Assert.True(report.GetProperty("completed").GetBoolean());
+        Assert.Equal([.. s_toTheWorkshop, "5.Loading", "3.Final", "5.Loading", "0.MainMenu"], Strings(report, "scenes"));
+        Assert.Equal(
+            ["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"],
+            report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
+        Assert.Contains("GameComplete:Level_Repair_Complete:1", Strings(report, "analytics"));
+        Assert.Empty(Strings(report, "exceptions"));
+    }
+
+    [Theory]
     [InlineData("online", "normal", true)]
     [InlineData("online", "fail-init", true)]
     [InlineData("online", "no-fill", false)]
