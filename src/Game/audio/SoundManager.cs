@@ -24,6 +24,9 @@ public sealed class SoundManager : Behaviour
     public List<ParticleSystem> TaskParticles = [];
     public static int counter;
 
+    /// <summary>Where the word of the praise jingle shows; none shows no word.</summary>
+    public PraiseBanner? praise;
+
     /// <inheritdoc/>
     protected override void Awake()
     {
@@ -65,6 +68,7 @@ public sealed class SoundManager : Behaviour
         TaskParticles[counter].Play();
         PlayEffect(TaskSound[counter]);
         PlayEffect(GreetSound[counter]);
+        praise?.Show(counter);
     }
 
     /// <summary>A finished task without praise: the next reward's burst and sound.</summary>

@@ -92,7 +92,27 @@ public static class ScenePieces
         {
             sounds.TaskParticles.Add(Burst($"TaskParticles{i}", root.Transform, looks[i], new Vector3(0f, -1f, 0f), 36 + (i * 6)));
         }
+        sounds.praise = PraiseBanner();
         return sounds;
+    }
+
+    /// <summary>The praise word over everything but advertisements: big white letters on a pink pill, hidden until a praise jingle plays.</summary>
+    private static PraiseBanner PraiseBanner()
+    {
+        var canvas = Canvas("PraiseCanvas", sortingOrder: 50);
+        var banner = canvas.GameObject.AddComponent<PraiseBanner>();
+        var pill = Panel("PraiseWord", canvas.Transform, new Vector2(0f, 420f), new Vector2(640f, 200f));
+        pill.Color = new Color(1f, 0.37f, 0.64f, 1f);
+        pill.RaycastTarget = false;
+        banner.word = Text("PraiseText", pill.Transform, "", Vector2.Zero, new Vector2(600f, 180f), 96f);
+        banner.word.Color = Color.White;
+        banner.shown = pill.GameObject;
+        pill.GameObject.SetActive(false);
+        for (var i = 0; i < SoundCatalogue.PraiseCount; i++)
+        {
+            banner.words.Add(SoundCatalogue.PraiseWord(i));
+        }
+        return banner;
     }
 
     /// <summary>The background music "BackgroundMusic": the quiet tune, looping; only the first one made in a game survives.</summary>

@@ -30,6 +30,22 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void A_praised_reward_pops_up_its_word_for_a_moment_and_a_reward_without_praise_shows_none()
+    {
+        using var run = new GameRun().Open(SceneIndex.Final);
+        SoundManager.instance!.PlayParticlesAndTaskSOundOnly();
+        Assert.False(run.IsShown("PraiseWord"));
+
+        SoundManager.instance.PLayParticleAndSOund();
+        run.Host.Step();
+        Assert.Equal(SoundCatalogue.PraiseWord(SoundManager.counter), run.Component<Engine.UI.Label>("PraiseText").Text);
+        run.Wait(1.2f);
+        Assert.True(run.IsShown("PraiseWord"));
+        run.Wait(0.4f);
+        Assert.False(run.IsShown("PraiseWord"));
+    }
+
+    [Fact]
     public void The_rotating_index_carries_on_across_scenes_and_the_final_reward_reuses_it()
     {
         using var run = new GameRun().Open(SceneIndex.Final);
