@@ -35,6 +35,7 @@ internal static class Program
         {
             return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
         }
+        SplashScene.WarmUp();
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

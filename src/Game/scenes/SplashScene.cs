@@ -24,6 +24,19 @@ public static class SplashScene
     /// <summary>Fallback game id and placements that always serve test advertisements.</summary>
     private const string TestGameId = "test-game";
 
+    /// <summary>The pictures the splash shows, drawn ahead by <see cref="WarmUp"/>.</summary>
+    private static readonly HashSet<string> s_pictures = ["Title", "Background", "Star", "Sparkle", "Confetti 0", "Confetti 3"];
+
+    /// <summary>
+    /// Starts drawing the splash's pictures and synthesising every sound on worker threads: called as the game starts, while
+    /// the window opens, so that building the first scene waits for as little as possible.
+    /// </summary>
+    public static void WarmUp()
+    {
+        SoundCatalogue.WarmUp();
+        _ = ArtCatalogue.PreloadAsync(ArtCatalogue.Pieces.Where(piece => s_pictures.Contains(piece.Name)));
+    }
+
     /// <summary>Builds the scene, as <c>new SceneDefinition(SplashScene.Name, SplashScene.Build)</c> does.</summary>
     public static void Build()
     {
