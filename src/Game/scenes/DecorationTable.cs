@@ -50,6 +50,8 @@ internal static class DecorationTable
 
     private static readonly Vector3 s_case = new(0f, -1.4f, 0f);
     private static readonly Vector3 s_item = new(0f, -3.3f, 0f);
+    /// <summary>A layer sits a hair nearer the camera than the cover, so that a layer drawn at the cover's order is drawn over it.</summary>
+    private static readonly Vector3 s_nearer = new(0f, 0f, -0.01f);
     private static readonly Vector3 s_toolsAway = new(10f, -2.34f, 0f);
 
     /// <summary>Adds the table beside the repair chain; the controller waits, switched off, on the main camera.</summary>
@@ -144,7 +146,7 @@ internal static class DecorationTable
         for (var i = 0; i < PoolSize; i++)
         {
             var layer = new GameObject($"PaintLayer{i}") { Layer = FirstPaintLayer + i };
-            layer.Transform.Position = s_case;
+            layer.Transform.Position = s_case + s_nearer;
             var mesh = Mesh.CreateQuad(size.X, size.Y, layer.Name);
             layer.AddComponent<MeshFilter>().Mesh = mesh;
             var look = layer.AddComponent<MeshRenderer>();
