@@ -79,13 +79,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             return repair.Play();
         }
-        return repair.FirstTasks().Concat(DecorationTable());
-    }
-
-    private IEnumerable<Wait> DecorationTable()
-    {
-        player.GiveUp("the decoration table cannot be played through yet");
-        yield break;
+        return repair.FirstTasks().Concat(new DecorationMoves(hand, player, repair, choice.Case).Play());
     }
 
     private IEnumerable<Wait> ChooseMode()

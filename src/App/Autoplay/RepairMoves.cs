@@ -164,7 +164,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         player.CompleteStep("scrape");
     }
 
-    private IEnumerable<Wait> Final()
+    internal IEnumerable<Wait> Final()
     {
         foreach (var wait in hand.TapButton(FinalButton))
         {
@@ -177,7 +177,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     /// Picks up <paramref name="tool"/>, waits for it to tilt in the hand, then moves the finger so that its working part
     /// <paramref name="part"/> passes through <paramref name="through"/> (world points) at a steady pace, and lets go.
     /// </summary>
-    private IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter)
+    internal IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter)
     {
         if (Sight.Find(tool) is not { } held)
         {
@@ -218,17 +218,17 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         return rows;
     }
 
-    private Wait Gesture(string what) => new(what, () => !hand.Busy);
+    internal Wait Gesture(string what) => new(what, () => !hand.Busy);
 
     /// <summary>Waits for <paramref name="done"/>, or gives up waiting after <paramref name="seconds"/> so the move can be tried again.</summary>
-    private Wait Within(double seconds, string what, Func<bool> done)
+    internal Wait Within(double seconds, string what, Func<bool> done)
     {
         var until = host.Clock.Time + seconds;
         return new Wait(what, () => done() || host.Clock.Time >= until);
     }
 
     /// <summary>Waits until the object is on screen and has not moved for a few frames: the tool has arrived.</summary>
-    private static Wait Settled(string name)
+    internal static Wait Settled(string name)
     {
         Vector3? last = null;
         var still = 0;
@@ -257,6 +257,6 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
 
     private static Vector3 Place(string name) => Sight.Find(name)?.Transform.Position ?? s_caseCentre;
 
-    private static Vector2 Screen(Vector3 world) =>
+    internal static Vector2 Screen(Vector3 world) =>
         (Camera.Main ?? throw new InvalidOperationException("No main camera to see the world through.")).WorldToScreenPoint(world).XY();
 }

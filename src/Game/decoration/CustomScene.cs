@@ -1,8 +1,359 @@
+using System.Numerics;
+using Engine.Collisions;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.audio;
+using Game.canvas;
+using Game.game;
+using Game.manipulation;
 
 namespace Game.decoration;
 
-/// <summary>The decoration table's controller, switched on by the repair chain in paint mode.</summary>
+/// <summary>
+/// The decoration table: six tabs (paint, glitter, covers, textures, items, stickers) whose panels rise from the bottom,
+/// paint and glitter poured onto fresh layers stacked on the case, overlays and framed stickers placed on it, and Done,
+/// which hands the finished case on to the final scene.
+/// </summary>
+/// <remarks>Switched on by the repair chain after the first drying in paint mode; its start-up runs at that moment.</remarks>
 public sealed class CustomScene : Behaviour
 {
+    private const int PoolSize = 10;
+    private const int PaintTab = 0;
+    private const int GlitterTab = 1;
+    private const int CoversTab = 2;
+    private const int TexturesTab = 3;
+    private const int ItemsTab = 4;
+    private const int StickersTab = 5;
+    private const int SpoutChild = PoolSize;
+    private const float StripShown = 231.6558f;
+    private const float StripSeconds = 1.5f;
+    private const float PanelDrop = 1112f;
+    private const float PanelDownSeconds = 0.2f;
+    private const float PanelUpSeconds = 0.6f;
+    private const float ToolSeconds = 0.5f;
+    private const string StickersLayer = "StickersLayer";
+
+    private static readonly Vector3 s_toolsAway = new(10f, -2.34f, 0f);
+    private static readonly Vector3 s_toolReady = new(4f, -2.34f, 0f);
+
+    public static CustomScene? instance;
+
+    public GameObject? Grid1;
+    public GameObject? Grid2;
+    public GameObject? PreviousGRid;
+    public GameObject? BRush;
+    public GameObject? ActivePaintObject;
+    public GameObject? PreviousPaintObject;
+    public GameObject? PaintBottle;
+    public GameObject? DoneBTn;
+    public GameObject? Textur;
+    public GameObject? Covers;
+    public GameObject? ITems;
+    public GameObject? Sticker;
+    public GameObject? ActiveSticker;
+    public GameObject? FinalBtn;
+    public GameObject? BlackCasing;
+    public List<Material> Current_Materials_Paints = [];
+    public List<Material> Current_Materials_Glitters = [];
+    public List<Sprite> CollectionofCovers = [];
+    public List<Sprite> CollectionOFTextures = [];
+    public List<Sprite> CollectionOFITems = [];
+    public List<Sprite> collectionOFSticker = [];
+    public List<Sprite> CollectionPaintBottle = [];
+    public List<CollectionOFAllImages> PaintAndGlitter = [];
+    public List<GameObject> CollectionOfactiveMaskingObjects = [];
+    public int currentSortingOrder;
+    public int SelectedGRidITemINt;
+    public bool StickerBool;
+    public bool a;
+    public bool b;
+    public bool c;
+    public bool d;
+    public bool e;
+    public ParticleSystem? FinalPS;
+    public int counter;
+
+    /// <summary>Stickers confirmed on the case; they join the case when it is handed on.</summary>
+    private readonly List<GameObject> _placedStickers = [];
+
+    /// <summary>The panel on its way up, until it has risen and become the shown one.</summary>
+    private GameObject? _risingPanel;
+    private Tween? _rise;
+
+    protected override void Start()
+    {
+        instance = this;
+        Grid1!.SetActive(true);
+        Grid2!.SetActive(true);
+        var choice = PaintAndGlitter[GameManager.Instance.PhoneChooseNumber];
+        for (var i = 0; i < PoolSize; i++)
+        {
+            Current_Materials_Paints.Add(choice.CollectionOfPaints[i]);
+            Current_Materials_Glitters.Add(choice.CollectionOfGlitters[i]);
+        }
+        currentSortingOrder = CollectionOfactiveMaskingObjects[0].GetComponent<MeshRenderer>()!.SortingOrder;
+        DoneBTn!.SetActive(true);
+        Grid1.Transform.GetChild(0).GetChild(0).DOLocalMoveX(StripShown, StripSeconds).SetEase(Ease.OutBounce);
+    }
+
+    public void GRid1Calling(int temp)
+    {
+        Sounds.PlayEffect(Sounds.SingleSound[0]);
+        DoneBTn!.GetComponent<Button>()!.Interactable = true;
+        DoneBTn.GetComponent<Animator>()!.Enabled = true;
+        Debug.Log(temp);
+        SelectedGRidITemINt = temp;
+        OutAllObjects();
+        if (temp is PaintTab or GlitterTab)
+        {
+            DoneBTn.SetActive(true);
+        }
+        if (PreviousGRid is not null)
+        {
+            Lower(PreviousGRid);
+        }
+        var panel = Grid2!.Transform.GetChild(temp).GameObject;
+        LowerUnfinishedRise(panel);
+        _risingPanel = panel;
+        _rise = panel.Transform.DOLocalMoveY(0f, PanelUpSeconds).SetEase(Ease.OutBounce).OnComplete(() =>
+        {
+            PreviousGRid = panel;
+            _risingPanel = null;
+        });
+    }
+
+    public void OutAllObjects()
+    {
+        Sounds.PlayEffect(Sounds.SingleSound[5]);
+        Away(BRush!);
+        Away(PaintBottle!);
+    }
+
+    public void PaintColorBTnCalling(int temp)
+    {
+        Sounds.PlayEffect(Sounds.SingleSound[1]);
+        if (counter >= PoolSize)
+        {
+            counter = 0;
+        }
+        currentSortingOrder++;
+        if (PreviousPaintObject is not null)
+        {
+            PreviousPaintObject.GetComponent<MeshCollider>()!.Enabled = false;
+        }
+        var layer = CollectionOfactiveMaskingObjects[counter];
+        ActivePaintObject = layer;
+        layer.SetActive(true);
+        layer.GetComponent<MeshCollider>()!.Enabled = true;
+        var look = layer.GetComponent<MeshRenderer>()!;
+        look.SortingOrder = currentSortingOrder;
+        TakeOwnCopy(look, SelectedGRidITemINt != PaintTab ? Current_Materials_Glitters[temp] : Current_Materials_Paints[temp]);
+        var canvas = layer.GetComponent<TesselMasking>()!;
+        canvas.StartupValidation();
+        canvas.InitializeEverything();
+        if (SelectedGRidITemINt == GlitterTab)
+        {
+            a = true;
+            DoneBtnActive();
+            Bring(BRush!);
+            canvas.objectToFollow = BRush!.Transform.GetChild(0).GameObject;
+        }
+        else
+        {
+            b = true;
+            DoneBtnActive();
+            PaintBottle!.GetComponent<SpriteRenderer>()!.Sprite = CollectionPaintBottle[temp];
+            PaintBottle.GetComponent<ToolDrag>()!.REqPArticle = PaintBottle.Transform.GetChild(temp).GetComponent<ParticleSystem>();
+            Bring(PaintBottle);
+            canvas.objectToFollow = PaintBottle.Transform.GetChild(SpoutChild).GameObject;
+        }
+        layer.Transform.SetParent(BlackCasing!.Transform);
+        PreviousPaintObject = layer;
+        counter++;
+    }
+
+    public void TextureONPhone(int temp)
+    {
+        c = true;
+        DoneBtnActive();
+        Sounds.PlayEffect(Sounds.SingleSound[0]);
+        Sounds.PlayParticlesAndTaskSOundOnly();
+        switch (SelectedGRidITemINt)
+        {
+            case TexturesTab:
+                Textur!.SetActive(true);
+                Textur.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFTextures[temp];
+                var shimmer = Textur.GetComponent<Animator>()!;
+                shimmer.ResetToFirstState();
+                shimmer.Enabled = true;
+                Textur.Transform.SetParent(BlackCasing!.Transform);
+                break;
+            case CoversTab:
+                var cover = Covers!.GetComponent<SpriteRenderer>()!;
+                cover.Sprite = CollectionofCovers[temp];
+                Covers.SetActive(true);
+                cover.SortingOrder = currentSortingOrder + 1;
+                Covers.Transform.SetParent(BlackCasing!.Transform);
+                break;
+        }
+    }
+
+    public void CallingITemsBTn(int temp)
+    {
+        d = true;
+        DoneBtnActive();
+        Sounds.PlayEffect(Sounds.SingleSound[0]);
+        Sounds.PlayParticlesAndTaskSOundOnly();
+        ITems!.SetActive(true);
+        ITems.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFITems[temp];
+        ITems.Transform.SetParent(BlackCasing!.Transform);
+    }
+
+    public void CallingStickerBTn(int temp)
+    {
+        e = true;
+        DoneBtnActive();
+        Sounds.PlayEffect(Sounds.SingleSound[0]);
+        Sounds.PlayParticlesAndTaskSOundOnly();
+        if (StickerBool)
+        {
+            ActiveSticker!.SetActive(true);
+            ActiveSticker.Transform.SetParent(BlackCasing!.Transform);
+            ShowSticker(temp);
+            return;
+        }
+        StickerBool = true;
+        ActiveSticker = Instantiate(Sticker!);
+        ActiveSticker.SetActive(true);
+        ShowSticker(temp);
+        ActiveSticker.Transform.SetParent(BlackCasing!.Transform);
+    }
+
+    public void DeleteObj()
+    {
+        switch (SelectedGRidITemINt)
+        {
+            case CoversTab:
+                Covers!.SetActive(false);
+                break;
+            case TexturesTab:
+                Textur!.SetActive(false);
+                break;
+            case ItemsTab:
+                ITems!.SetActive(false);
+                break;
+            case StickersTab:
+                StickerBool = false;
+                Destroy(ActiveSticker);
+                break;
+        }
+    }
+
+    public void DoneBtnCalling()
+    {
+        Grid1!.SetActive(false);
+        Grid2!.SetActive(false);
+        DoneBTn!.SetActive(false);
+        FinalPS!.Play();
+        FinalBtn!.SetActive(true);
+        GameManager.Instance.BlackCasing = BlackCasing;
+        foreach (var canvas in BlackCasing!.GetComponentsInChildren<TesselMasking>())
+        {
+            canvas.Enabled = false;
+        }
+        DontDestroyOnLoad(BlackCasing);
+        Sounds.PLayParticleAndSOund();
+        CloseOpenFrame();
+        foreach (var placed in _placedStickers.Where(IsAlive))
+        {
+            placed.Transform.SetParent(BlackCasing.Transform);
+        }
+    }
+
+    public void DoneBtnActive()
+    {
+        if (a && b && c && d && e)
+        {
+            DoneBTn!.GetComponent<Button>()!.Interactable = true;
+        }
+    }
+
+    /// <summary>
+    /// Takes a frame's sticker out of it: drawn at order 1 on the stickers' layer, where it stands, with no parent. The
+    /// sticker is remembered so that it goes with the case when the case is handed on.
+    /// </summary>
+    internal static void TakeStickerOut(GameObject frame)
+    {
+        var sticker = frame.Transform.GetChild(0);
+        var look = sticker.GetComponent<SpriteRenderer>()!;
+        look.SortingOrder = 1;
+        look.SortingLayerName = StickersLayer;
+        sticker.SetParent(null);
+        instance?._placedStickers.Add(sticker.GameObject);
+    }
+
+    private static SoundManager Sounds => SoundManager.instance!;
+
+    /// <summary>
+    /// An open frame's sticker is confirmed where it stands; a frame the cross has hidden goes with its sticker, since the
+    /// child took that sticker away.
+    /// </summary>
+    private void CloseOpenFrame()
+    {
+        if (!IsAlive(ActiveSticker))
+        {
+            return;
+        }
+        if (ActiveSticker.ActiveSelf)
+        {
+            TakeStickerOut(ActiveSticker);
+        }
+        Destroy(ActiveSticker);
+    }
+
+    private void ShowSticker(int temp) =>
+        ActiveSticker!.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Sprite = collectionOFSticker[temp];
+
+    /// <summary>A panel that has not finished rising when another tab is chosen goes down again instead of staying half shown.</summary>
+    private void LowerUnfinishedRise(GameObject chosen)
+    {
+        if (_risingPanel is { } rising && rising != chosen && rising != PreviousGRid)
+        {
+            _rise?.Kill();
+            Lower(rising);
+        }
+    }
+
+    private static void Lower(GameObject panel)
+    {
+        var y = panel.Transform.LocalPosition.Y;
+        panel.Transform.DOLocalMoveY(y - PanelDrop, PanelDownSeconds).SetEase(Ease.InBounce);
+    }
+
+    /// <summary>
+    /// Each layer paints through its own copy of the chosen material: the canvas shows its strokes through the material's
+    /// texture, so two layers of one colour must never share one.
+    /// </summary>
+    private static void TakeOwnCopy(MeshRenderer look, Material chosen)
+    {
+        if (look.Material is { } old)
+        {
+            Destroy(old);
+        }
+        look.Material = new Material(chosen);
+    }
+
+    private static void Away(GameObject tool)
+    {
+        tool.GetComponent<ToolDrag>()!.AllowToDrag = false;
+        tool.Transform.DOMove(s_toolsAway, ToolSeconds);
+    }
+
+    private static void Bring(GameObject tool)
+    {
+        tool.Transform.DOMove(s_toolReady, ToolSeconds);
+        tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
+    }
 }

@@ -51,6 +51,7 @@ public static class WorkshopScene
         AddSheetAndScraper(controller);
         AddInterface(controller);
         controller.FinalPS = Burst("FinalPS", ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60, Color.White);
+        DecorationTable.Build(controller);
     }
 
     /// <summary>The shared camera (over the wooden table, with the decoration table's controller switched off), event system and sound manager.</summary>

@@ -8,6 +8,7 @@ using Game.decoration;
 using Game.game;
 using Game.scenes;
 
+
 namespace App.Tests.Autoplay;
 
 /// <summary>The built-in player repairs a case in the workshop from the first button to the final one, by hand only.</summary>
@@ -67,7 +68,7 @@ public sealed class RepairMovesTests
     }
 
     /// <summary>The workshop at build index 2 with plain stand-ins for the other scenes, loaded straight after the first.</summary>
-    private static GameHost WorkshopHost(int mode, int phone, int design)
+    internal static GameHost WorkshopHost(int mode, int phone, int design)
     {
         var record = GameManager.Instance;
         (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (mode, phone, design);
@@ -85,7 +86,7 @@ public sealed class RepairMovesTests
 
     /// <summary>Plays the moves as the player does: a gesture's next frame, or the next move once the last wait is over.</summary>
     /// <returns>Null once the moves are over, or what the player still waited for when time ran out.</returns>
-    private static string? Drive(GameHost host, Hand hand, IEnumerable<Wait> moves)
+    internal static string? Drive(GameHost host, Hand hand, IEnumerable<Wait> moves)
     {
         using var script = moves.GetEnumerator();
         Wait? waiting = null;

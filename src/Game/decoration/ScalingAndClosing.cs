@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Game.decoration;
+
+/// <summary>
+/// A handle on a placed sticker's frame, told apart by its name: "Cross" hides the frame, "SizeIncrease" and
+/// "SizeDecrease" grow and shrink it a step on every frame the handle is held, "Tick" confirms the sticker where it is.
+/// </summary>
+public sealed class ScalingAndClosing : Behaviour
+{
+    private const float Step = 0.05f;
+    private const float Largest = 1f;
+    private const float Smallest = 0.3f;
+
+    protected override void OnMouseDrag()
+    {
+        var frame = Transform.Parent;
+        if (frame is null)
+        {
+            return;
+        }
+        var scale = frame.LocalScale;
+        switch (GameObject.Name)
+        {
+            case "Cross":
+                frame.GameObject.SetActive(false);
+                break;
+            case "SizeIncrease" when scale.X < Largest:
+                frame.LocalScale = new Vector3(scale.X + Step, scale.Y + Step, 0f);
+                break;
+            case "SizeDecrease" when scale.X > Smallest:
+                frame.LocalScale = new Vector3(scale.X - Step, scale.Y - Step, 0f);
+                break;
+            case "Tick":
+                CustomScene.TakeStickerOut(frame.GameObject);
+                if (CustomScene.instance is { } table)
+                {
+                    table.StickerBool = false;
+                }
+                Destroy(frame.GameObject);
+                break;
+        }
+    }
+}

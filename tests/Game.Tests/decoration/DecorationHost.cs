@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.decoration;
+using Game.Tests.repair;
+
+namespace Game.Tests.decoration;
+
+/// <summary>The workshop in paint mode with the decoration table switched on, as the end of the first drying leaves it.</summary>
+internal sealed class DecorationHost : IDisposable
+{
+    public DecorationHost(int phone = 0)
+    {
+        Workshop = new WorkshopHost(mode: 1, phone: phone);
+        Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+        Workshop.Run(1.6f);
+    }
+
+    public WorkshopHost Workshop { get; }
+
+    public CustomScene Table => CustomScene.instance!;
+
+    public GameObject Find(string name) => Workshop.Find(name);
+
+    public void Run(float seconds) => Workshop.Run(seconds);
+
+    /// <summary>Taps an interface element, then lets the motions it starts run out.</summary>
+    public void Tap(string name, float settle = 0.7f)
+    {
+        Workshop.Tap(name);
+        Run(settle);
+    }
+
+    /// <summary>Chooses a tab, then option <paramref name="option"/> of its panel.</summary>
+    public void Choose(int tab, int option)
+    {
+        Tap($"Tab{tab}");
+        Tap($"{Game.scenes.DecorationTable.OptionNames[tab]}{option}");
+    }
+
+    public bool DoneInteractable => Find("DecorationDoneBtn").GetComponent<Button>()!.Interactable;
+
+    public float PanelY(int tab) => Table.Grid2!.Transform.GetChild(tab).LocalPosition.Y;
+
+    /// <summary>The world point of a handle of the open frame.</summary>
+    public Vector3 Handle(string name) => Table.ActiveSticker!.Transform.Find(name)!.Position;
+
+    public void Dispose() => Workshop.Dispose();
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using Engine.Collisions;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.canvas;
+using Game.game;
+using Game.manipulation;
+
+using Game.Tests.scenes;
+
+namespace Game.Tests.decoration;
+
+[Collection(GameStateCollection.Name)]
+public sealed class DecorationTableTests
+{
+    private static readonly Vector3 s_caseTop = new(-1.2f, 1.2f, 0f);
+    private static readonly Vector3 s_caseRight = new(1.2f, 1.2f, 0f);
+
+    [Fact]
+    public void The_table_opens_with_its_tabs_sliding_in_and_the_case_s_paints_and_glitters()
+    {
+        using var t = new DecorationHost(phone: 2);
+
+        Assert.True(t.Table.Grid1!.ActiveSelf);
+        Assert.True(t.Table.Grid2!.ActiveSelf);
+        Assert.Equal(231.6558f, t.Find("TabStrip").Transform.LocalPosition.X, 3);
+        Assert.Equal(t.Table.PaintAndGlitter[2].CollectionOfPaints, t.Table.Current_Materials_Paints);
+        Assert.Equal(t.Table.PaintAndGlitter[2].CollectionOfGlitters, t.Table.Current_Materials_Glitters);
+        Assert.Null(t.Table.PreviousGRid);
+        Assert.False(t.DoneInteractable);
+        Assert.Empty(t.Workshop.Errors);
+    }
+
+    /// <summary>Which kinds were used before the last choice: paint, glitter, cover or texture, item, sticker.</summary>
+    [Theory]
+    [InlineData(true, true, true, true, true, true)]
+    [InlineData(false, true, true, true, true, false)]
+    [InlineData(true, false, true, true, true, false)]
+    [InlineData(true, true, false, true, true, false)]
+    [InlineData(true, true, true, false, true, false)]
+    [InlineData(true, true, true, true, false, false)]
+    public void Done_becomes_pressable_by_choices_only_once_all_five_kinds_are_used(bool paint, bool glitter, bool overlay, bool item, bool sticker, bool pressable)
+    {
+        using var t = new DecorationHost();
+        var table = t.Table;
+        Use(paint, () => Pick(table, 0, table.PaintColorBTnCalling));
+        Use(glitter, () => Pick(table, 1, table.PaintColorBTnCalling));
+        Use(overlay, () => Pick(table, 2, table.TextureONPhone));
+        Use(item, () => Pick(table, 4, table.CallingITemsBTn));
+        Use(sticker, () => Pick(table, 5, table.CallingStickerBTn));
+
+        Assert.Equal(pressable, t.DoneInteractable);
+        t.Tap("Tab3");
+        Assert.True(t.DoneInteractable);
+        Assert.True(t.Find("DecorationDoneBtn").GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_new_tab_sends_the_shown_panel_down_while_its_own_rises_and_counts_as_shown_only_once_it_is_up()
+    {
+        using var t = new DecorationHost();
+        t.Tap("Tab0");
+        Assert.Equal(0f, t.PanelY(0), 2);
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(0).GameObject, t.Table.PreviousGRid);
+
+        t.Workshop.Tap("Tab2");
+        t.Run(0.3f);
+        Assert.Equal(-1112f, t.PanelY(0), 2);
+        Assert.InRange(t.PanelY(2), -1112f, -1f);
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(0).GameObject, t.Table.PreviousGRid);
+        t.Run(0.35f);
+        Assert.Equal(0f, t.PanelY(2), 2);
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(2).GameObject, t.Table.PreviousGRid);
+        Assert.Equal(2, t.Table.SelectedGRidITemINt);
+    }
+
+    [Fact]
+    public void A_tab_chosen_while_the_last_panel_still_rises_leaves_only_its_own_panel_up()
+    {
+        using var t = new DecorationHost();
+        t.Workshop.Tap("Tab0");
+        t.Run(0.1f);
+        t.Tap("Tab4", settle: 1f);
+
+        Assert.Equal(0f, t.PanelY(4), 2);
+        Assert.True(t.PanelY(0) <= -1112f, $"the paint panel stayed at {t.PanelY(0)}");
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(4).GameObject, t.Table.PreviousGRid);
+    }
+
+    [Fact]
+    public void The_eleventh_colour_takes_the_first_layer_again_and_draws_it_above_the_tenth()
+    {
+        using var t = new DecorationHost();
+        var table = t.Table;
+        table.SelectedGRidITemINt = 0;
+        for (var colour = 0; colour < 11; colour++)
+        {
+            table.PaintColorBTnCalling(colour % 8);
+        }
+        var pool = table.CollectionOfactiveMaskingObjects;
+
+        Assert.Same(pool[0], table.ActivePaintObject);
+        Assert.Equal(1, table.counter);
+        Assert.True(Order(pool[0]) > Order(pool[9]));
+        Assert.Equal([true, false, false, false, false, false, false, false, false, false], pool.Select(l => l.GetComponent<MeshCollider>()!.Enabled));
+        Assert.All(pool, l => Assert.Same(table.BlackCasing!.Transform, l.Transform.Parent));
+        Assert.Equal(10, pool.Select(l => l.GetComponent<MeshRenderer>()!.Material!.MainTexture).Distinct().Count());
+        Assert.All(table.Current_Materials_Paints, m => Assert.StartsWith("Paint ", m.MainTexture!.Name));
+    }
+
+    [Fact]
+    public void Of_two_colours_in_a_row_only_the_second_takes_strokes_and_the_bottle_shows_the_second()
+    {
+        using var t = new DecorationHost();
+        t.Choose(0, 2);
+        t.Tap("Paint6");
+        var first = t.Table.CollectionOfactiveMaskingObjects[0];
+        var second = t.Table.CollectionOfactiveMaskingObjects[1];
+
+        Pour(t, "PaintBottle", "PaintBottleSpout");
+
+        Assert.Equal(0, Painted(first));
+        Assert.True(Painted(second) > 1000, "the newest layer took no paint");
+        Assert.Equal("PaintBottle 6", t.Find("PaintBottle").GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Same(t.Find("PaintStream6").GetComponent<ParticleSystem>(), t.Find("PaintBottle").GetComponent<ToolDrag>()!.REqPArticle);
+        Assert.Same(t.Find("PaintBottleSpout"), second.GetComponent<TesselMasking>()!.objectToFollow);
+    }
+
+    [Fact]
+    public void Glitter_goes_on_under_the_brush_s_tip()
+    {
+        using var t = new DecorationHost();
+        t.Choose(1, 4);
+        var layer = t.Table.CollectionOfactiveMaskingObjects[0];
+
+        Pour(t, "GlitterBrush", "GlitterBrushTip");
+
+        Assert.True(Painted(layer) > 1000, "the glitter layer took nothing");
+        Assert.True(t.Table.a);
+        Assert.False(t.Table.b);
+        Assert.StartsWith("Glitter 0/4", t.Table.Current_Materials_Glitters[4].MainTexture!.Name);
+    }
+
+    [Theory]
+    [InlineData(0, true, true, true, true)]
+    [InlineData(1, true, true, true, true)]
+    [InlineData(2, false, true, true, true)]
+    [InlineData(3, true, false, true, true)]
+    [InlineData(4, true, true, false, true)]
+    [InlineData(5, true, true, true, false)]
+    public void Delete_removes_only_what_the_chosen_tab_placed(int tab, bool cover, bool texture, bool item, bool sticker)
+    {
+        using var t = new DecorationHost();
+        t.Choose(0, 1);
+        t.Choose(2, 1);
+        t.Choose(3, 1);
+        t.Choose(4, 1);
+        t.Choose(5, 1);
+        var frame = t.Table.ActiveSticker;
+        t.Tap($"Tab{tab}");
+
+        t.Tap("DeleteBtn");
+
+        Assert.Equal([cover, texture, item, sticker, sticker], [t.Table.Covers!.ActiveSelf, t.Table.Textur!.ActiveSelf, t.Table.ITems!.ActiveSelf, EngineObject.IsAlive(frame), t.Table.StickerBool]);
+        Assert.True(t.Table.CollectionOfactiveMaskingObjects[0].ActiveSelf);
+        Assert.True(t.Table.b && t.Table.c && t.Table.d && t.Table.e);
+        t.Tap("Sticker2");
+        Assert.Equal(sticker, t.Table.ActiveSticker == frame);
+    }
+
+    [Fact]
+    public void A_cover_is_drawn_over_the_paint_before_it_and_under_the_paint_after_it()
+    {
+        using var t = new DecorationHost();
+        t.Choose(0, 1);
+        t.Choose(2, 3);
+        t.Choose(0, 5);
+        var pool = t.Table.CollectionOfactiveMaskingObjects;
+        var cover = t.Table.Covers!.GetComponent<SpriteRenderer>()!;
+
+        Assert.Equal(Order(pool[0]) + 1, cover.SortingOrder);
+        var drawn = new List<Renderer>();
+        DrawOrder.Collect(t.Workshop.Host, Camera.Main!, drawn);
+        var (before, covers, after) = (drawn.IndexOf(pool[0].GetComponent<MeshRenderer>()!), drawn.IndexOf(cover), drawn.IndexOf(pool[1].GetComponent<MeshRenderer>()!));
+        Assert.True(before < covers && covers < after, $"drawn at {before}, {covers}, {after}");
+        Assert.Equal("Cover 3", cover.Sprite!.Name);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, cover.MaskInteraction);
+    }
+
+    [Fact]
+    public void Done_confirms_an_open_sticker_and_hands_the_whole_case_on_to_the_next_scene()
+    {
+        using var t = new DecorationHost();
+        t.Choose(0, 1);
+        Pour(t, "PaintBottle", "PaintBottleSpout");
+        t.Choose(3, 2);
+        t.Choose(4, 2);
+        t.Choose(5, 3);
+        var painted = Painted(t.Table.CollectionOfactiveMaskingObjects[0]);
+        var casing = t.Table.BlackCasing!;
+        var frame = t.Table.ActiveSticker;
+
+        t.Tap("DecorationDoneBtn");
+
+        Assert.False(EngineObject.IsAlive(frame));
+        Assert.Same(casing, GameManager.Instance.BlackCasing);
+        Assert.False(t.Table.Grid1!.ActiveSelf || t.Table.Grid2!.ActiveSelf || t.Table.DoneBTn!.ActiveSelf);
+        Assert.True(t.Table.FinalBtn!.ActiveSelf);
+        var sticker = Assert.Single(casing.GetComponentsInChildren<SpriteRenderer>(), r => r.Name == "StickerPicture");
+        Assert.Equal(("StickersLayer", 1), (sticker.SortingLayerName, sticker.SortingOrder));
+        Assert.DoesNotContain(casing.GetComponentsInChildren<TesselMasking>(), c => c.Enabled);
+
+        SceneManager.LoadScene(0);
+        t.Run(0.2f);
+
+        Assert.True(EngineObject.IsAlive(casing));
+        Assert.Equal(painted, Painted(casing.Transform.Find("PaintLayer0")!.GameObject));
+        Assert.True(casing.Transform.Find("Textur")!.GameObject.ActiveSelf);
+        Assert.True(casing.Transform.Find("ITems")!.GameObject.ActiveSelf);
+        Assert.NotNull(casing.Transform.Find("StickerPicture"));
+    }
+
+    [Fact]
+    public void Done_leaves_out_a_sticker_the_cross_took_away_and_keeps_the_ticked_ones()
+    {
+        using var t = new DecorationHost();
+        t.Choose(5, 0);
+        Hold(t, "Tick", 1);
+        t.Tap("Sticker4");
+        Hold(t, "Cross", 1);
+        var hidden = t.Table.ActiveSticker;
+
+        t.Tap("DecorationDoneBtn");
+
+        Assert.False(EngineObject.IsAlive(hidden));
+        var kept = Assert.Single(t.Table.BlackCasing!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), r => r.Name == "StickerPicture");
+        Assert.Equal("Sticker 0", kept.Sprite!.Name);
+    }
+
+    private static void Use(bool used, Action choose)
+    {
+        if (used)
+        {
+            choose();
+        }
+    }
+
+    private static void Pick(Game.decoration.CustomScene table, int tab, Action<int> choose)
+    {
+        table.SelectedGRidITemINt = tab;
+        choose(1);
+    }
+
+    /// <summary>Picks up a tool and moves its working end across the top of the case.</summary>
+    private static void Pour(DecorationHost t, string tool, string end)
+    {
+        t.Run(0.3f);
+        t.Workshop.PickUp(tool);
+        t.Workshop.Bring(end, s_caseTop, 10);
+        t.Workshop.Bring(end, s_caseRight, 30);
+        t.Workshop.Release();
+    }
+
+    internal static void Hold(DecorationHost t, string handle, int frames)
+    {
+        t.Workshop.Press(t.Handle(handle));
+        t.Workshop.Host.RunFrames(frames);
+        t.Workshop.Release();
+        t.Run(0.1f);
+    }
+
+    private static int Order(GameObject layer) => layer.GetComponent<MeshRenderer>()!.SortingOrder;
+
+    /// <summary>How many of the layer's pixels show paint.</summary>
+    private static int Painted(GameObject layer)
+    {
+        var data = layer.GetComponent<MeshRenderer>()!.Material!.MainTexture!.Data;
+        var shown = 0;
+        for (var a = 3; a < data.Length; a += 4)
+        {
+            shown += data[a] != 0 ? 1 : 0;
+        }
+        return shown;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+using Game.Tests.scenes;
+
+namespace Game.Tests.decoration;
+
+[Collection(GameStateCollection.Name)]
+public sealed class StickerHandleTests
+{
+    [Theory]
+    [InlineData("SizeIncrease", 0.98f, 0.98f, 5, 1.03f, 1.03f)]
+    [InlineData("SizeDecrease", 0.32f, 0.32f, 5, 0.27f, 0.27f)]
+    [InlineData("SizeIncrease", 0.5f, 0.7f, 3, 0.65f, 0.85f)]
+    [InlineData("SizeDecrease", 0.8f, 0.6f, 2, 0.7f, 0.5f)]
+    [InlineData("SizeIncrease", 0.5f, 0.5f, 0, 0.5f, 0.5f)]
+    [InlineData("SizeDecrease", 0.5f, 0.5f, 0, 0.5f, 0.5f)]
+    public void A_held_size_handle_steps_both_axes_once_a_frame_until_x_passes_its_limit(string handle, float x, float y, int frames, float endX, float endY)
+    {
+        using var t = OpenFrame();
+        var frame = t.Table.ActiveSticker!.Transform;
+        frame.LocalScale = new Vector3(x, y, 1f);
+
+        DecorationTableTests.Hold(t, handle, frames);
+
+        Assert.Equal(endX, frame.LocalScale.X, 3);
+        Assert.Equal(endY, frame.LocalScale.Y, 3);
+        Assert.Equal(frames == 0 ? 1f : 0f, frame.LocalScale.Z);
+    }
+
+    [Fact]
+    public void The_cross_hides_the_frame_and_the_next_sticker_shows_it_again_at_its_size()
+    {
+        using var t = OpenFrame();
+        var frame = t.Table.ActiveSticker!;
+        DecorationTableTests.Hold(t, "SizeIncrease", 2);
+        var size = frame.Transform.LocalScale;
+
+        DecorationTableTests.Hold(t, "Cross", 1);
+        Assert.False(frame.ActiveSelf);
+        Assert.True(t.Table.StickerBool);
+        t.Tap("Sticker7");
+
+        Assert.Same(frame, t.Table.ActiveSticker);
+        Assert.True(frame.ActiveSelf);
+        Assert.Equal(size, frame.Transform.LocalScale);
+        Assert.Equal("Sticker 7", Picture(frame).Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_tick_leaves_the_sticker_where_it_is_without_handles_and_the_next_choice_opens_a_new_frame()
+    {
+        using var t = OpenFrame();
+        var frame = t.Table.ActiveSticker!;
+        var sticker = Picture(frame);
+        var place = sticker.Transform.Position;
+
+        DecorationTableTests.Hold(t, "Tick", 1);
+
+        Assert.False(EngineObject.IsAlive(frame));
+        Assert.Null(sticker.Transform.Parent);
+        Assert.Equal(0, sticker.Transform.ChildCount);
+        Assert.Equal(place, sticker.Transform.Position);
+        Assert.Equal(("StickersLayer", 1), (sticker.SortingLayerName, sticker.SortingOrder));
+        Assert.False(t.Table.StickerBool);
+        t.Tap("Sticker3");
+        Assert.NotSame(frame, t.Table.ActiveSticker);
+        Assert.Equal("Sticker 2", sticker.Sprite!.Name);
+        Assert.Equal("Sticker 3", Picture(t.Table.ActiveSticker!).Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_sticker_dragged_past_the_case_stops_at_its_edge()
+    {
+        using var t = OpenFrame();
+        var frame = t.Table.ActiveSticker!.Transform;
+
+        t.Workshop.Press(frame.Position);
+        t.Workshop.MoveTo(new Vector3(6f, 6f, 0f), 20);
+        t.Workshop.Release();
+
+        Assert.Equal(0.99f, frame.Position.X, 4);
+        Assert.Equal(2.14f, frame.Position.Y, 4);
+        Assert.Equal("StickersLayer", Picture(frame.GameObject).SortingLayerName);
+    }
+
+    private static DecorationHost OpenFrame()
+    {
+        var t = new DecorationHost();
+        t.Choose(5, 2);
+        return t;
+    }
+
+    private static SpriteRenderer Picture(GameObject frame) => frame.Transform.GetChild(0).GetComponent<SpriteRenderer>()!;
+}
