@@ -7,7 +7,6 @@ using Game.art;
 using Game.canvas;
 using Game.decoration;
 using Game.manipulation;
-using Game.monetisation;
 using Game.repair;
 using SkiaSharp;
 using static Game.scenes.SceneAuthoring;
@@ -219,7 +218,7 @@ internal static class DecorationTable
     private static void AddInterface(CustomScene table)
     {
         var canvas = new GameObject("DecorationCanvas").AddComponent<Canvas>();
-        var notice = NoVideoNotice(canvas.Transform);
+        var notice = ScenePieces.NoVideoNotice("DecorationNoVideoNotice", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f));
         var tabs = Element("Grid1", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1080f, 420f));
         var scroll = Element("TabScroll", tabs, new Vector2(0f, 1f), new Vector2(540f - 231.6558f, -90f), new Vector2(1080f, 180f));
         var strip = Element("TabStrip", scroll, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 160f));
@@ -278,34 +277,12 @@ internal static class DecorationTable
                 }
                 if (LockedOptions[t].Contains(i))
                 {
-                    Lock(option, $"{OptionNames[t]}{i}Lock", notice);
+                    ScenePieces.VideoLock(option, $"{OptionNames[t]}{i}Lock", notice, badgeSize: 80f);
                 }
             }
         }
         holder.GameObject.SetActive(false);
         return holder.GameObject;
-    }
-
-    /// <summary>A see-through cover over an option with a play badge, pressed to watch a video that unlocks the option for good.</summary>
-    private static void Lock(RectTransform option, string name, GameObject notice)
-    {
-        var cover = Stretch(name, option);
-        Picture(cover, ArtCatalogue.Panel).Color = new Color(1f, 1f, 1f, 0.55f);
-        cover.GameObject.AddComponent<Button>();
-        var badge = Element($"{name}Badge", cover, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
-        Picture(badge, ArtCatalogue.PlayButton).RaycastTarget = false;
-        cover.GameObject.AddComponent<RewardedVideo>().nointernet = notice;
-    }
-
-    private static GameObject NoVideoNotice(Transform canvas)
-    {
-        var notice = Element("DecorationNoVideoNotice", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(900f, 220f));
-        Picture(notice, ArtCatalogue.Panel).RaycastTarget = false;
-        var words = Stretch("DecorationNoVideoText", notice).GameObject.AddComponent<Label>();
-        words.Text = "No video right now.\nPlease try again later!";
-        words.Color = new Color(45f / 255f, 42f / 255f, 74f / 255f, 1f);
-        notice.GameObject.SetActive(false);
-        return notice.GameObject;
     }
 
     /// <summary>A picture button whose click calls <paramref name="method"/> of the table with the option's index.</summary>

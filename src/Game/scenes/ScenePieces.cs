@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.art;
 using Game.audio;
 using Game.game;
+using Game.monetisation;
 
 namespace Game.scenes;
 
@@ -94,6 +95,28 @@ public static class ScenePieces
         }
         sounds.praise = PraiseBanner();
         return sounds;
+    }
+
+    /// <summary>A padlock over an option, pressed to watch a video that unlocks the option for good.</summary>
+    public static void VideoLock(Transform option, string name, GameObject notice, float badgeSize)
+    {
+        var cover = Filling(name, option).GameObject.AddComponent<Image>();
+        cover.Color = new Color(1f, 1f, 1f, 0.55f);
+        var press = cover.GameObject.AddComponent<Button>();
+        press.OnClick.AddPersistentCall(cover.GameObject.AddComponent<ButtonSound>(), nameof(ButtonSound.Play));
+        Picture($"{name}Badge", cover.Transform, ArtCatalogue.LockBadge, Vector2.Zero, new Vector2(badgeSize, badgeSize)).RaycastTarget = false;
+        cover.GameObject.AddComponent<RewardedVideo>().nointernet = notice;
+    }
+
+    /// <summary>The friendly notice a lock shows for a moment when no video can be had, hidden until then.</summary>
+    public static GameObject NoVideoNotice(string name, Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var notice = Panel(name, parent, position, new Vector2(900f, 220f));
+        notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = anchor;
+        notice.RaycastTarget = false;
+        Text($"{name}Text", notice.Transform, "No video right now.\nPlease try again later!", Vector2.Zero, new Vector2(840f, 180f), 48f);
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
     }
 
     /// <summary>The praise word over everything but advertisements: big white letters on a pink pill, hidden until a praise jingle plays.</summary>

@@ -4,10 +4,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
-using Game.audio;
 using Game.game;
 using Game.manipulation;
-using Game.monetisation;
 using static Game.scenes.ScenePieces;
 
 namespace Game.scenes;
@@ -96,7 +94,7 @@ public sealed class SelectionBuilder : ISceneBuilder
     private static GameObject DesignPanel(Transform canvas)
     {
         var (panel, grid, chooser) = GridPanel(canvas, "Design", "Pick a design");
-        var notice = NoVideoNotice(panel.Transform);
+        var notice = NoVideoNotice("NoVideoNotice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1700f));
         for (var i = 0; i < ArtCatalogue.DesignSheetCount; i++)
         {
             var at = new Vector2(((i % 4) - 1.5f) * 235f, (0.5f - (i / 4)) * 620f);
@@ -106,10 +104,9 @@ public sealed class SelectionBuilder : ISceneBuilder
             button.OnClick.AddPersistentCall(leave, nameof(NextSceneCalling.SelectAscene), SceneIndex.Workshop);
             if (Array.IndexOf(LockedDesigns, i) >= 0)
             {
-                Lock(button.Transform, $"Design{i}Lock", notice);
+                VideoLock(button.Transform, $"Design{i}Lock", notice, badgeSize: 170f);
             }
         }
-        notice.SetActive(false);
         return panel;
     }
 
@@ -126,25 +123,5 @@ public sealed class SelectionBuilder : ISceneBuilder
         grid.Transform.LocalPosition = new Vector3(0f, GridStartY, 0f);
         chooser.Grid = grid.GameObject;
         return (panel.GameObject, grid.Transform, chooser);
-    }
-
-    /// <summary>A padlock over a design, pressed to watch a video that unlocks it for good.</summary>
-    private static void Lock(Transform design, string name, GameObject notice)
-    {
-        var cover = Filling(name, design).GameObject.AddComponent<Image>();
-        cover.Color = new Color(1f, 1f, 1f, 0.55f);
-        var press = cover.GameObject.AddComponent<Button>();
-        press.OnClick.AddPersistentCall(cover.GameObject.AddComponent<ButtonSound>(), nameof(ButtonSound.Play));
-        Picture($"{name}Badge", cover.Transform, ArtCatalogue.LockBadge, Vector2.Zero, new Vector2(170f, 170f)).RaycastTarget = false;
-        cover.GameObject.AddComponent<RewardedVideo>().nointernet = notice;
-    }
-
-    private static GameObject NoVideoNotice(Transform panel)
-    {
-        var notice = Panel("NoVideoNotice", panel, new Vector2(0f, -1700f), new Vector2(900f, 220f));
-        notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        notice.RaycastTarget = false;
-        Text("NoVideoText", notice.Transform, "No video right now.\nPlease try again later!", Vector2.Zero, new Vector2(840f, 180f), 48f);
-        return notice.GameObject;
     }
 }
