@@ -26,12 +26,7 @@ public sealed class DragPoint : Behaviour
         pos = Transform.LocalPosition;
         // The pointer's world point is taken as it is against the parent-relative place.
         OffSet = Transform.LocalPosition - HeldObject.Pointer(screenPoint);
-        HeldObject.SetLayer(GameObject, HeldObject.DragLayer);
-        HeldObject.SetAnimation(GameObject, on: false);
-        if (Indication is not null && otherObject is not null)
-        {
-            HeldObject.PlaceHint(Indication, otherObject.Transform.Position);
-        }
+        HeldObject.PickUp(GameObject, Indication, otherObject);
         REqPArticle?.Play();
         ToolSound?.Play();
     }
@@ -50,11 +45,9 @@ public sealed class DragPoint : Behaviour
         {
             return;
         }
-        HeldObject.SetAnimation(GameObject, on: true);
         Transform.LocalPosition = pos;
-        HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
         REqPArticle?.Stop();
-        HeldObject.PlaceHint(Indication, Transform.Position);
+        HeldObject.PutDown(GameObject, HeldObject.DefaultLayer, Indication);
         ToolSound?.Stop();
     }
 }

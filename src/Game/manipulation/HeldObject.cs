@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
 using Engine.UI;
+using Game.audio;
 
 namespace Game.manipulation;
 
@@ -39,6 +40,34 @@ internal static class HeldObject
         if (target.GetComponent<Animator>() is { } animator)
         {
             animator.Enabled = on;
+        }
+    }
+
+    /// <summary>Picked up: drawn on the drag layer above everything, idle animation off, the hint moved onto the target.</summary>
+    public static void PickUp(GameObject held, GameObject? hint, GameObject? target)
+    {
+        SetLayer(held, DragLayer);
+        SetAnimation(held, on: false);
+        if (hint is not null && target is not null)
+        {
+            PlaceHint(hint, target.Transform.Position);
+        }
+    }
+
+    /// <summary>Let go: idle animation back on, drawn on <paramref name="layer"/> again, the hint back at the object.</summary>
+    public static void PutDown(GameObject held, string layer, GameObject? hint)
+    {
+        SetAnimation(held, on: true);
+        SetLayer(held, layer);
+        PlaceHint(hint, held.Transform.Position);
+    }
+
+    /// <summary>The sound manager's click of picking a tool up.</summary>
+    public static void PlayPickUpClick()
+    {
+        if (SoundManager.instance is { buttonClick: { } click } sounds)
+        {
+            sounds.PlayEffect(click);
         }
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
 using Engine.Tweening;
-using Game.audio;
 using Game.repair;
 
 namespace Game.manipulation;
@@ -22,23 +21,14 @@ public sealed class IndDrag : Behaviour
 
     protected override void OnMouseDown()
     {
-        var sounds = SoundManager.instance;
-        if (sounds?.buttonClick is { } click)
-        {
-            sounds.PlayEffect(click);
-        }
+        HeldObject.PlayPickUpClick();
         if (!AllowToDrag)
         {
             return;
         }
         pos = Transform.Position;
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
-        HeldObject.SetLayer(GameObject, HeldObject.DragLayer);
-        HeldObject.SetAnimation(GameObject, on: false);
-        if (Indication is not null && otherObject is not null)
-        {
-            HeldObject.PlaceHint(Indication, otherObject.Transform.Position);
-        }
+        HeldObject.PickUp(GameObject, Indication, otherObject);
     }
 
     protected override void OnMouseDrag()
@@ -55,11 +45,9 @@ public sealed class IndDrag : Behaviour
         {
             return;
         }
-        HeldObject.SetAnimation(GameObject, on: true);
         Transform.Position = pos;
-        HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
         Debug.Log(Transform.Position + "== " + otherObject!.Transform.Position);
-        HeldObject.PlaceHint(Indication, Transform.Position);
+        HeldObject.PutDown(GameObject, HeldObject.DefaultLayer, Indication);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

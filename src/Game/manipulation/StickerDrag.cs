@@ -30,12 +30,7 @@ public sealed class StickerDrag : Behaviour
         }
         pos = Transform.Position;
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
-        HeldObject.SetLayer(GameObject, HeldObject.DragLayer);
-        HeldObject.SetAnimation(GameObject, on: false);
-        if (Indication is not null && otherObject is not null)
-        {
-            HeldObject.PlaceHint(Indication, otherObject.Transform.Position);
-        }
+        HeldObject.PickUp(GameObject, Indication, otherObject);
         REqPArticle?.Play();
         ToolSound?.Play();
     }
@@ -55,10 +50,8 @@ public sealed class StickerDrag : Behaviour
         {
             return;
         }
-        HeldObject.SetAnimation(GameObject, on: true);
-        HeldObject.SetLayer(GameObject, HeldObject.StickersLayer);
         REqPArticle?.Stop();
-        HeldObject.PlaceHint(Indication, Transform.Position);
+        HeldObject.PutDown(GameObject, HeldObject.StickersLayer, Indication);
         ToolSound?.Stop();
     }
 }

@@ -32,22 +32,13 @@ public sealed class ToolDrag : Behaviour
         }
         pos = Transform.Position;
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
-        HeldObject.SetLayer(GameObject, HeldObject.DragLayer);
-        var sounds = SoundManager.instance;
-        if (sounds?.buttonClick is { } click)
-        {
-            sounds.effectSource?.PlayOneShot(click);
-        }
+        HeldObject.PlayPickUpClick();
         Transform.DORotate(new Vector3(0f, 0f, DownRotationNeeded), TiltSeconds);
-        HeldObject.SetAnimation(GameObject, on: false);
-        if (Indication is not null && otherObject is not null)
-        {
-            HeldObject.PlaceHint(Indication, otherObject.Transform.Position);
-        }
+        HeldObject.PickUp(GameObject, Indication, otherObject);
         REqPArticle?.Play();
         if (ToolSound is not null)
         {
-            sounds?.PlayLoop(ToolSound);
+            SoundManager.instance?.PlayLoop(ToolSound);
         }
     }
 
@@ -63,11 +54,9 @@ public sealed class ToolDrag : Behaviour
     {
         if (AllowToDrag)
         {
-            HeldObject.SetAnimation(GameObject, on: true);
             Transform.Position = pos;
-            HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
             REqPArticle?.Stop();
-            HeldObject.PlaceHint(Indication, Transform.Position);
+            HeldObject.PutDown(GameObject, HeldObject.DefaultLayer, Indication);
             Transform.DORotate(new Vector3(0f, 0f, UpRotation), TiltSeconds);
         }
         if (ToolSound is not null)

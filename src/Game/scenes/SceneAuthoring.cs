@@ -82,30 +82,6 @@ internal static class SceneAuthoring
         return button;
     }
 
-    /// <summary>A one-off burst of <paramref name="count"/> sprite particles that fly out and fade.</summary>
-    public static ParticleSystem Burst(string name, Sprite sprite, Vector3 position, int count, Color tint)
-    {
-        var burst = new GameObject(name).AddComponent<ParticleSystem>();
-        burst.Transform.Position = position;
-        burst.PlayOnAwake = false;
-        burst.Loop = false;
-        burst.Duration = 1.2f;
-        burst.EmissionRate = 0f;
-        burst.Bursts = [new ParticleBurst(0f, count)];
-        burst.Shape = ParticleShape.Circle;
-        burst.ShapeRadius = 0.6f;
-        burst.StartLifetime = new MinMax(0.7f, 1.2f);
-        burst.StartSpeed = new MinMax(3f, 6f);
-        burst.StartSize = new MinMax(0.35f, 0.6f);
-        burst.AngularVelocity = new MinMax(-180f, 180f);
-        burst.GravityModifier = 0.6f;
-        burst.StartColorA = burst.StartColorB = tint;
-        burst.EndColor = tint with { A = 0f };
-        burst.Sprite = sprite;
-        burst.SortingOrder = 30;
-        return burst;
-    }
-
     /// <summary>A soft stream that plays while a tool is held, blowing left from the tool.</summary>
     public static ParticleSystem Stream(string name, Transform parent, Vector2 offset, Sprite sprite, Color tint)
     {

@@ -150,10 +150,13 @@ public static class ScenePieces
     }
 
     /// <summary>A burst of <paramref name="count"/> particles that plays when asked.</summary>
-    public static ParticleSystem Burst(string name, Transform parent, Sprite look, Vector3 position, int count)
+    public static ParticleSystem Burst(string name, Transform? parent, Sprite look, Vector3 position, int count)
     {
         var burst = new GameObject(name).AddComponent<ParticleSystem>();
-        burst.Transform.SetParent(parent, false);
+        if (parent is not null)
+        {
+            burst.Transform.SetParent(parent, false);
+        }
         burst.Transform.Position = position;
         burst.PlayOnAwake = false;
         burst.Loop = false;

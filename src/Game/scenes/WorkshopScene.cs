@@ -50,7 +50,7 @@ public static class WorkshopScene
         AddTools(controller);
         AddSheetAndScraper(controller);
         AddInterface(controller);
-        controller.FinalPS = Burst("FinalPS", ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60, Color.White);
+        controller.FinalPS = ScenePieces.Burst("FinalPS", null, ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60);
         DecorationTable.Build(controller);
     }
 
