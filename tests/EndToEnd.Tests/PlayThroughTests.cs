@@ -50,6 +50,23 @@ public sealed class PlayThroughTests
     }
 
     [Theory]
+    [InlineData(0, "offline")]
+    [InlineData(3, "online")]
+    public void A_paint_play_through_decorates_the_case_and_completes(int phoneCase, string network)
+    {
+        using var game = new GameProcess();
+        var (code, report) = game.Play("normal", "--autoplay", "paint", "--case", $"{phoneCase}", "--network", network);
+
+        Assert.Equal(0, code);
+        Assert.Equal(
+            ["spray", "wipe", "paint", "dry", "decorate", "done", "final"],
+            report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
+        Assert.Contains("GameComplete:Level_Paint_Complete:1", Strings(report, "analytics"));
+        Assert.Equal("0.MainMenu", Strings(report, "scenes")[^1]);
+        Assert.Empty(Strings(report, "exceptions"));
+    }
+
+    [Theory]
     [InlineData("online", "normal", true)]
     [InlineData("online", "fail-init", true)]
     [InlineData("online", "no-fill", false)]
