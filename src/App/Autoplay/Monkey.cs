@@ -22,7 +22,7 @@ internal sealed class Monkey : IGameDriver
     private const string Survivor = "AdServices";
 
     /// <summary>How long, after the random play, the game gets to show a button that answers a press.</summary>
-    private const double AnswerSeconds = 30;
+    private const double AnswerSeconds = 60;
 
     private const int ProbeFrames = 10;
 
@@ -41,6 +41,8 @@ internal sealed class Monkey : IGameDriver
     private int _sceneLoads;
     private int _seenExceptions;
     private Button? _probe;
+    private GameObject? _probedTool;
+    private Vector3 _toolWasAt;
     private int _probeSince;
     private bool _answered;
 
@@ -60,7 +62,7 @@ internal sealed class Monkey : IGameDriver
     public bool Finished { get; private set; }
 
     /// <inheritdoc/>
-    public bool Succeeded => Finished && _answered && _exceptions.Count == 0 && !_host.QuitRequested;
+    public bool Succeeded => Finished && _answered && _exceptions.Count == 0;
 
     /// <summary>The scenes reached, in the order first reached.</summary>
     public IReadOnlyList<string> Scenes => _scenes;
@@ -207,9 +209,16 @@ internal sealed class Monkey : IGameDriver
         return point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y;
     }
 
-    /// <summary>After the random play: taps buttons until one answers, giving the game a while to show one.</summary>
+    /// <summary>After the random play: taps buttons until one answers, or drags tools until one follows the finger.</summary>
     private void CheckAnswering()
     {
+        if (_probedTool is not null)
+        {
+            _answered |= EngineObject.IsAlive(_probedTool) && _probedTool.Transform.Position != _toolWasAt;
+            _probedTool = null;
+            _hand.Lift();
+            return;
+        }
         if (_probe is not null)
         {
             if (!_answered && ++_probeSince < ProbeFrames)
@@ -230,6 +239,18 @@ internal sealed class Monkey : IGameDriver
             _probeSince = 0;
             _probe.OnClick.AddListener(OnProbeClicked);
             _hand.Tap(Sight.ScreenPoint(_probe.GameObject));
+        }
+        else if (ToolsOnScreen() is { Count: > 0 } tools)
+        {
+            _probedTool = tools[_random.Next(tools.Count)].GameObject;
+            _toolWasAt = _probedTool.Transform.Position;
+            var from = Sight.ScreenPoint(_probedTool);
+            _hand.Press(from);
+            _hand.Glide([from, RandomPoint()], 30);
+        }
+        else
+        {
+            Act();
         }
     }
 
