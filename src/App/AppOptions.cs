@@ -25,8 +25,17 @@ internal sealed record AppOptions
 
     public string? SoundSheet { get; init; }
 
-    /// <summary>The mode the built-in player plays ("repair" or "paint"); null lets a person play.</summary>
+    /// <summary>The mode the built-in player plays ("repair", "paint" or "mixed"); null lets a person play.</summary>
     public string? Autoplay { get; init; }
+
+    /// <summary>How many play-throughs the built-in player plays in one process; null plays one with the single report.</summary>
+    public int? Repeat { get; init; }
+
+    /// <summary>Game seconds of random play; null plays no random play.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>The seed of random play's choices.</summary>
+    public int Seed { get; init; } = 1;
 
     public int Case { get; init; }
 

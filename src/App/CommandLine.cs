@@ -17,9 +17,13 @@ internal static class CommandLine
           --network auto|online|offline   internet reachability as the game sees it (default auto)
           --window WxH                    the window's first size (default: 9:16 fitted to the screen)
           --screenshot FILE               with a window: save the last frame as PNG
-          --autoplay repair|paint         the built-in player plays one whole play-through
+          --autoplay repair|paint|mixed   the built-in player plays one whole play-through (mixed: repair)
+          --repeat N                      with --autoplay: N play-throughs one after another in one process;
+                                          mixed alternates the modes and walks through every case and design
           --case N, --design N            the built-in player's choices (case 0-3, design 0-7; default 0 and 0)
-          --report FILE                   with --autoplay: where the JSON report goes (default: standard output)
+          --monkey SECONDS                random play over whatever is on screen for SECONDS game seconds, headless
+          --seed S                        with --monkey: the seed of its random choices (default 1)
+          --report FILE                   with --autoplay or --monkey: where the JSON report goes (default: standard output)
           --shots DIR                     with a window and --autoplay: save a PNG at each step the player completes
           --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
           --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
@@ -45,20 +49,49 @@ internal static class CommandLine
                 "--autoplay" => options with { Autoplay = Mode(args, ref i) },
                 "--case" => options with { Case = Index(args, ref i, 3) },
                 "--design" => options with { Design = Index(args, ref i, 7) },
+                "--repeat" => options with { Repeat = PositiveInt(args, ref i) },
+                "--monkey" => options with { Monkey = PositiveInt(args, ref i) },
+                "--seed" => options with { Seed = Whole(args, ref i) },
                 "--report" => options with { Report = Value(args, ref i) },
                 "--shots" => options with { Shots = Value(args, ref i) },
                 var other => throw new CommandLineException($"unknown option '{other}' (see --help)"),
             };
         }
+        if (options.Monkey is not null)
+        {
+            CheckMonkey(options, args);
+            return options with { Headless = true };
+        }
         if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null))
         {
             throw new CommandLineException("--screenshot, --shots and --window need a window; leave out --headless");
         }
-        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || options.Report is not null || options.Shots is not null))
+        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || options.Report is not null || options.Shots is not null))
         {
-            throw new CommandLineException("--case, --design, --report and --shots go with --autoplay");
+            throw new CommandLineException("--case, --design, --repeat, --report and --shots go with --autoplay");
+        }
+        if (options.Shots is not null && options.Repeat is not null)
+        {
+            throw new CommandLineException("--shots goes with a single play-through; leave out --repeat");
+        }
+        if (args.Contains("--seed"))
+        {
+            throw new CommandLineException("--seed goes with --monkey");
         }
         return options;
+    }
+
+    /// <summary>Random play runs headless on its own: no window, no built-in player.</summary>
+    private static void CheckMonkey(AppOptions options, IReadOnlyList<string> args)
+    {
+        if (options.Autoplay is not null || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat"))
+        {
+            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --case, --design and --repeat");
+        }
+        if (options.Screenshot is not null || options.Window is not null || options.Shots is not null)
+        {
+            throw new CommandLineException("--monkey runs headless; leave out --screenshot, --shots and --window");
+        }
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
@@ -81,10 +114,21 @@ internal static class CommandLine
         return value;
     }
 
+    private static int Whole(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new CommandLineException($"{name} takes a whole number, not '{text}'");
+        }
+        return value;
+    }
+
     private static string Mode(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
     {
-        var mode and ("repair" or "paint") => mode,
-        var other => throw new CommandLineException($"--autoplay takes repair or paint, not '{other}'"),
+        var mode and ("repair" or "paint" or "mixed") => mode,
+        var other => throw new CommandLineException($"--autoplay takes repair, paint or mixed, not '{other}'"),
     };
 
     private static int Index(IReadOnlyList<string> args, ref int i, int last)

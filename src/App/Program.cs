@@ -74,7 +74,7 @@ internal static class Program
     private static int RunWindow(AppOptions options)
     {
         GameHost? host = null;
-        Player? player = null;
+        IGameDriver? player = null;
         string? shot = null;
         var shots = 0;
         try
@@ -84,10 +84,10 @@ internal static class Program
                 {
                     host = CreateHost(options, backend);
                     player = CreatePlayer(options, host);
-                    if (player is not null && options.Shots is not null)
+                    if (player is Player single && options.Shots is not null)
                     {
                         Directory.CreateDirectory(options.Shots);
-                        player.Milestone += name => shot = name;
+                        single.Milestone += name => shot = name;
                     }
                     host.LoadFirstScene();
                     return host;
@@ -147,11 +147,23 @@ internal static class Program
         return Outcome(options, host, player);
     }
 
-    private static Player? CreatePlayer(AppOptions options, GameHost host) =>
-        options.Autoplay is { } mode ? new Player(host, new PlayChoice(mode, options.Case, options.Design)) : null;
+    /// <summary>The built-in player for one play-through or many, random play, or none when a person plays.</summary>
+    private static IGameDriver? CreatePlayer(AppOptions options, GameHost host)
+    {
+        if (options.Monkey is { } seconds)
+        {
+            return new Monkey(host, seconds, options.Seed);
+        }
+        if (options.Autoplay is not { } mode)
+        {
+            return null;
+        }
+        var choice = new PlayChoice(mode, options.Case, options.Design);
+        return options.Repeat is { } count ? new LongPlay(host, choice, count) : new Player(host, LongPlay.ChoiceFor(choice, 0));
+    }
 
     /// <summary>The player's move for the coming frame; once it has finished, the run ends.</summary>
-    private static void PlayFrame(Player? player, GameHost host)
+    private static void PlayFrame(IGameDriver? player, GameHost host)
     {
         if (player is null)
         {
@@ -165,21 +177,21 @@ internal static class Program
     }
 
     /// <summary>Writes the player's report and gives the exit code: 0 when the run did what was asked.</summary>
-    private static int Outcome(AppOptions options, GameHost host, Player? player)
+    private static int Outcome(AppOptions options, GameHost host, IGameDriver? player)
     {
         if (player is null)
         {
             return host.Exceptions.Count == 0 ? 0 : 1;
         }
-        var report = player.Report();
+        var report = player.ReportJson();
         if (options.Report is { } path)
         {
-            File.WriteAllText(path, report.ToJson());
+            File.WriteAllText(path, report);
         }
         else
         {
-            Console.WriteLine(report.ToJson());
+            Console.WriteLine(report);
         }
-        return report.Completed && report.Exceptions.Count == 0 ? 0 : 1;
+        return player.Succeeded ? 0 : 1;
     }
 }

@@ -27,6 +27,16 @@ public sealed class CommandLineTests
         Assert.Equal(("paint", 3, 7, "r.json", "shots"), (options.Autoplay, options.Case, options.Design, options.Report, options.Shots));
     }
 
+    [Fact]
+    public void Long_play_and_random_play_are_read()
+    {
+        var longPlay = CommandLine.Parse(["--headless", "--autoplay", "mixed", "--repeat", "200"]);
+        Assert.Equal(("mixed", 200), (longPlay.Autoplay, longPlay.Repeat));
+        var monkey = CommandLine.Parse(["--monkey", "1800", "--seed", "7", "--report", "m.json"]);
+        Assert.Equal((1800, 7, "m.json", true), (monkey.Monkey, monkey.Seed, monkey.Report, monkey.Headless));
+        Assert.Equal(1, CommandLine.Parse(["--monkey", "60"]).Seed);
+    }
+
     [Theory]
     [InlineData("auto", null)]
     [InlineData("online", NetworkReachability.ReachableViaLocalAreaNetwork)]
@@ -53,6 +63,14 @@ public sealed class CommandLineTests
     [InlineData("--case", "1")]
     [InlineData("--report", "r.json")]
     [InlineData("--headless", "--autoplay", "repair", "--shots", "d")]
+    [InlineData("--repeat", "3")]
+    [InlineData("--autoplay", "mixed", "--repeat", "0")]
+    [InlineData("--autoplay", "mixed", "--repeat", "2", "--shots", "d")]
+    [InlineData("--seed", "3")]
+    [InlineData("--monkey", "0")]
+    [InlineData("--monkey", "60", "--seed", "x")]
+    [InlineData("--monkey", "60", "--autoplay", "repair")]
+    [InlineData("--monkey", "60", "--window", "540x960")]
     public void Unusable_options_give_a_one_line_reason(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.InputSystem;
 
 namespace App.Autoplay;
 
@@ -62,6 +63,14 @@ internal sealed class Hand(GameHost host)
     public void Lift()
     {
         _moves.Enqueue(() => host.Input.ReleaseMouse());
+        _moves.Enqueue(() => { });
+    }
+
+    /// <summary>Presses the back key (Escape) and lets it go on the next frame.</summary>
+    public void PressBack()
+    {
+        _moves.Enqueue(() => host.Input.KeyDown(KeyCode.Escape));
+        _moves.Enqueue(() => host.Input.KeyUp(KeyCode.Escape));
         _moves.Enqueue(() => { });
     }
 

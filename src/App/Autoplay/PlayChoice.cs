@@ -1,4 +1,7 @@
 namespace App.Autoplay;
 
-/// <summary>What the built-in player chooses: the workshop mode ("repair" or "paint"), the case and the design.</summary>
-internal sealed record PlayChoice(string Mode, int Case, int Design);
+/// <summary>
+/// What the built-in player chooses: the workshop mode ("repair" or "paint"), the case and the design; with
+/// <paramref name="TakeAnOpenDesign"/>, a design that stays locked is given up for the nearest open one before it.
+/// </summary>
+internal sealed record PlayChoice(string Mode, int Case, int Design, bool TakeAnOpenDesign = false);

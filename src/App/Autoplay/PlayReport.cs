@@ -1,18 +1,10 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace App.Autoplay;
 
 /// <summary>What one play-through of the built-in player did, written as the report's JSON.</summary>
 internal sealed record PlayReport
 {
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-
     public required string Mode { get; init; }
 
     public required int Case { get; init; }
@@ -42,5 +34,5 @@ internal sealed record PlayReport
     /// <summary>What the player was waiting for when it gave up; absent when the play-through completed.</summary>
     public string? Stuck { get; init; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, s_json);
+    public string ToJson() => JsonSerializer.Serialize(this, ReportFormat.Options);
 }

@@ -104,33 +104,66 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         var design = SceneNames.DesignButton(choice.Design);
         var lockName = SceneNames.DesignLock(choice.Design);
         yield return new Wait($"the design grid showing {design}", () => Sight.Find(design) is not null);
+        string? stillLocked = null;
         if (Sight.Find(lockName) is not null)
         {
-            if (host.App.InternetReachability == NetworkReachability.NotReachable)
-            {
-                player.GiveUp($"design {choice.Design} is locked, and no video can be watched offline to unlock it");
-                yield break;
-            }
-            player.WatchingVideo = true;
-            foreach (var wait in hand.TapButton(lockName))
+            foreach (var wait in Unlock(lockName, reason => stillLocked = reason))
             {
                 yield return wait;
             }
-            yield return new Wait(
-                $"the video to unlock design {choice.Design}",
-                () => Sight.Find(lockName) is null || Sight.Find(SceneNames.NoVideoNotice) is not null);
-            player.WatchingVideo = false;
-            if (Sight.Find(lockName) is not null)
-            {
-                player.GiveUp($"design {choice.Design} is locked, and no video could be watched to unlock it");
-                yield break;
-            }
-            yield return Seconds(0.5);
         }
-        foreach (var wait in hand.TapButton(design))
+        if (stillLocked is not null && !TakeAnOpenDesign())
+        {
+            player.GiveUp(stillLocked);
+            yield break;
+        }
+        foreach (var wait in hand.TapButton(SceneNames.DesignButton(player.ChosenDesign)))
         {
             yield return wait;
         }
+    }
+
+    /// <summary>Watches the video behind a padlock; <paramref name="locked"/> hears why the design stayed locked.</summary>
+    private IEnumerable<Wait> Unlock(string lockName, Action<string> locked)
+    {
+        if (host.App.InternetReachability == NetworkReachability.NotReachable)
+        {
+            locked($"design {choice.Design} is locked, and no video can be watched offline to unlock it");
+            yield break;
+        }
+        player.WatchingVideo = true;
+        foreach (var wait in hand.TapButton(lockName))
+        {
+            yield return wait;
+        }
+        yield return new Wait(
+            $"the video to unlock design {choice.Design}",
+            () => Sight.Find(lockName) is null || Sight.Find(SceneNames.NoVideoNotice) is not null);
+        player.WatchingVideo = false;
+        if (Sight.Find(lockName) is not null)
+        {
+            locked($"design {choice.Design} is locked, and no video could be watched to unlock it");
+            yield break;
+        }
+        yield return Seconds(0.5);
+    }
+
+    /// <summary>When the choice allows it, settles for the nearest design before the locked one that has no padlock.</summary>
+    private bool TakeAnOpenDesign()
+    {
+        if (!choice.TakeAnOpenDesign)
+        {
+            return false;
+        }
+        for (var design = choice.Design - 1; design >= 0; design--)
+        {
+            if (Sight.Find(SceneNames.DesignLock(design)) is null)
+            {
+                player.ChosenDesign = design;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Lets a scene that just started settle, then marks it for a screenshot.</summary>

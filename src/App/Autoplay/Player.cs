@@ -10,7 +10,7 @@ namespace App.Autoplay;
 /// advertisement cards and answering the consent form on the way, and records what the game did for the report.
 /// </summary>
 /// <remarks>Call <see cref="BeforeFrame"/> before every frame of the host until <see cref="Finished"/>.</remarks>
-internal sealed class Player
+internal sealed class Player : IGameDriver
 {
     /// <summary>The longest the player waits, in game seconds, for anything the game should show.</summary>
     private const double Patience = 120;
@@ -26,7 +26,11 @@ internal sealed class Player
     private readonly List<string> _scenes = [];
     private readonly List<double> _sceneTimes = [];
     private readonly List<PlayStep> _steps = [];
+    private readonly List<string> _errors = [];
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly int _firstFrame;
+    private readonly double _startTime;
+    private readonly int _firstException;
     private Wait? _waiting;
     private double _waitingSince;
     private string? _stuck;
@@ -41,7 +45,17 @@ internal sealed class Player
         _analytics = new AnalyticsTrail(host.Options.DataDirectory);
         var script = new PlayScript(host, choice, _hand, this);
         _script = script.Play().GetEnumerator();
+        _firstFrame = host.Clock.FrameCount;
+        _startTime = host.Clock.Time;
+        _firstException = host.Exceptions.Count;
+        ChosenDesign = choice.Design;
+        if (SceneManager.GetActiveScene().Name is { Length: > 0 } current)
+        {
+            _scenes.Add(current);
+            _sceneTimes.Add(Math.Round(_startTime, 2));
+        }
         SceneManager.SceneLoaded += OnSceneLoaded;
+        host.Log.EntryWritten += OnLogEntry;
     }
 
     /// <summary>Raised when the player finishes a task or arrives in a scene, with a short name for a screenshot.</summary>
@@ -82,7 +96,7 @@ internal sealed class Player
         }
         if (!_script.MoveNext())
         {
-            Finished = true;
+            Finish();
             return;
         }
         _waiting = _script.Current;
@@ -92,22 +106,31 @@ internal sealed class Player
     /// <summary>While watching a rewarded video the player leaves its card alone until the card says the reward is earned.</summary>
     internal bool WatchingVideo { get; set; }
 
+    /// <summary>The design the player picked: the one asked for, or an open one when that stayed locked.</summary>
+    internal int ChosenDesign { get; set; }
+
+    /// <inheritdoc/>
+    public bool Succeeded => _completed && _host.Exceptions.Count == _firstException;
+
+    /// <inheritdoc/>
+    public string ReportJson() => Report().ToJson();
+
     /// <summary>The report of the play-through so far.</summary>
     public PlayReport Report() => new()
     {
         Mode = _choice.Mode,
         Case = _choice.Case,
-        Design = _choice.Design,
+        Design = ChosenDesign,
         Completed = _completed,
         Scenes = _scenes,
         SceneTimes = _sceneTimes,
         Analytics = _analytics.DesignEvents(),
         Steps = _steps,
-        Frames = _host.Clock.FrameCount,
-        GameSeconds = Math.Round(_host.Clock.Time, 2),
+        Frames = _host.Clock.FrameCount - _firstFrame,
+        GameSeconds = Math.Round(_host.Clock.Time - _startTime, 2),
         WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 2),
-        Errors = [.. _host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)],
-        Exceptions = [.. _host.Exceptions.Select(e => $"{e.GetType().Name}: {e.Message}")],
+        Errors = [.. _errors],
+        Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
         Stuck = _stuck,
     };
 
@@ -125,14 +148,35 @@ internal sealed class Player
     internal void CompletePlayThrough()
     {
         _completed = true;
-        Finished = true;
+        Finish();
     }
 
     /// <summary>Ends the play-through unfinished, saying why.</summary>
     internal void GiveUp(string reason)
     {
         _stuck = reason;
+        Finish();
+    }
+
+    /// <summary>Stops watching the game, so that a finished play-through keeps nothing of the next one alive.</summary>
+    private void Finish()
+    {
+        if (Finished)
+        {
+            return;
+        }
         Finished = true;
+        _wall.Stop();
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        _host.Log.EntryWritten -= OnLogEntry;
+    }
+
+    private void OnLogEntry(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+        {
+            _errors.Add(entry.Text);
+        }
     }
 
     /// <summary>A person says yes to the grown-up's consent form and closes every advertisement card as soon as it can be closed.</summary>

@@ -82,6 +82,15 @@ public sealed class CustomScene : Behaviour
     private GameObject? _risingPanel;
     private Tween? _rise;
 
+    /// <summary>A finished workshop lets go of itself, so that its canvases and textures go with its scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         instance = this;

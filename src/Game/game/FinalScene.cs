@@ -29,6 +29,10 @@ public sealed class FinalScene : Behaviour
         FinalBtn!.SetActive(true);
     }
 
-    /// <summary>Destroys the kept casing.</summary>
-    public void FinalForDestroy() => Destroy(GameManager.Instance.BlackCasing);
+    /// <summary>Destroys the kept casing and forgets it, so that it does not outlive its play-through.</summary>
+    public void FinalForDestroy()
+    {
+        Destroy(GameManager.Instance.BlackCasing);
+        GameManager.Instance.BlackCasing = null;
+    }
 }

@@ -70,6 +70,15 @@ public sealed class fixScene : Behaviour
     public List<Material> CollectionOfWhiteCasing = [];
     public ParticleSystem? FinalPS;
 
+    /// <summary>A finished workshop lets go of itself, so that its canvases and textures go with its scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         instance = this;

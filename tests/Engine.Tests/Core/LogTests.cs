@@ -31,4 +31,29 @@ public sealed class LogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_line_about_an_object_of_a_finished_scene_does_not_keep_the_object_alive()
+    {
+        using var host = new GameHost();
+        var gone = LogAboutAFinishedObject();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.TryGetTarget(out _), "the log kept a destroyed object, and with it its scene, alive");
+        var entry = Assert.Single(host.Log.Entries);
+        Assert.Equal(("WhiteCasing", null), (entry.ContextName, entry.Context));
+        Assert.EndsWith("WARNING careful [WhiteCasing]", entry.ToLine());
+    }
+
+    private static WeakReference<GameObject> LogAboutAFinishedObject()
+    {
+        var canvas = new GameObject("WhiteCasing");
+        Debug.LogWarning("careful", canvas);
+        Assert.Same(canvas, GameHost.Current.Log.Entries[0].Context);
+        EngineObject.DestroyImmediate(canvas);
+        return new WeakReference<GameObject>(canvas);
+    }
 }

@@ -1,0 +1,27 @@
+namespace App.Autoplay;
+
+/// <summary>What a run of random play did: its gestures, the scenes it reached, and every distinct exception and error line.</summary>
+internal sealed record MonkeyReport
+{
+    public required int Seed { get; init; }
+
+    public required int Events { get; init; }
+
+    /// <summary>The scenes reached, each once, in the order first reached.</summary>
+    public required IReadOnlyList<string> Scenes { get; init; }
+
+    public required int SceneLoads { get; init; }
+
+    /// <summary>True when a button press still worked after the random play.</summary>
+    public required bool Answering { get; init; }
+
+    public required int Frames { get; init; }
+
+    public required double GameSeconds { get; init; }
+
+    public required double WallSeconds { get; init; }
+
+    public required IReadOnlyList<string> Exceptions { get; init; }
+
+    public required IReadOnlyList<string> Errors { get; init; }
+}
