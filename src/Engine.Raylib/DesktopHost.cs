@@ -60,6 +60,7 @@ public static class DesktopHost
             {
                 renderer?.Dispose();
                 audio?.Dispose();
+                DesktopWindow.Closed();
                 Raylib_cs.Raylib.CloseWindow();
             }
         }
@@ -72,7 +73,7 @@ public static class DesktopHost
         var closed = false;
         while (options.MaxFrames is not { } max || frames < max)
         {
-            if (Raylib_cs.Raylib.WindowShouldClose())
+            if (DesktopWindow.CloseRequested())
             {
                 closed = true;
                 host.Quit();
@@ -107,7 +108,7 @@ public static class DesktopHost
         var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            DesktopWindow.ToggleFullscreen();
         }
     }
 
@@ -135,6 +136,7 @@ public static class DesktopHost
         {
             throw new DisplayUnavailableException("The window could not be opened on this display.");
         }
+        DesktopWindow.Opened();
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         if (options.WindowWidth <= 0 || options.WindowHeight <= 0)

@@ -27,17 +27,26 @@ public static class FrameCheck
     /// <summary>The frame files the check writes: three frames of the logical screen, then the camera drawn alone.</summary>
     public static readonly string[] FrameFiles = ["frame0.rgba", "frame1.rgba", "frame2.rgba", "camera.rgba"];
 
-    /// <summary>Runs the check when started as <c>--frame-check FOLDER</c>; prints one summary line of the sound side.</summary>
+    /// <summary>
+    /// Runs the check when started as <c>--frame-check FOLDER</c>, or a window fault as <c>--window-fault NAME FOLDER</c>;
+    /// prints one summary line.
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args is not ["--frame-check", var folder])
+        Func<string>? check = args switch
         {
-            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER");
+            ["--frame-check", var folder] => () => Run(folder),
+            ["--window-fault", var fault, var folder] => () => WindowFaultCheck.Run(fault, folder),
+            _ => null,
+        };
+        if (check is null)
+        {
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER");
             return 2;
         }
         try
         {
-            Console.WriteLine(Run(folder));
+            Console.WriteLine(check());
             return 0;
         }
         catch (DisplayUnavailableException e)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -10,15 +9,13 @@ namespace Engine.Raylib.Tests;
 /// <summary>Draws real frames in a small window and reads them back from the logical screen.</summary>
 public sealed class WindowedFrameTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan s_checkTimeout = TimeSpan.FromSeconds(90);
-
     [Fact]
     public void Scene_draws_masked_sprite_filled_image_changing_mesh_and_label_and_sounds_play_with_or_without_a_device()
     {
         var folder = Directory.CreateTempSubdirectory("frame-check-").FullName;
         try
         {
-            if (RunFrameCheck(folder) is not { } summary)
+            if (CheckProcess.Run(output, "--frame-check", folder) is not { } summary)
             {
                 return;
             }
@@ -98,56 +95,6 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         {
             Environment.SetEnvironmentVariable("DISPLAY", saved);
         }
-    }
-
-    /// <summary>
-    /// Runs the frame check in its own process and returns its summary line; null (with the reason printed) when no display can
-    /// be had outside CI. A run that dies from a signal is tried once more, since the virtual screen's software driver has been
-    /// seen to fail intermittently; its output is kept in the test's log either way.
-    /// </summary>
-    private string? RunFrameCheck(string folder)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var (code, stdout, stderr) = RunSelf(folder);
-            if (code == 0)
-            {
-                return stdout.Trim();
-            }
-            output.WriteLine($"frame check attempt {attempt} exited with {code}:{Environment.NewLine}{stderr}");
-            if (code == NoDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-            {
-                output.WriteLine($"Skipped: {stderr.Trim()}");
-                return null;
-            }
-            Assert.True(attempt == 1 && code > 128, $"The frame check exited with {code}: {stderr}");
-        }
-    }
-
-    private static (int Code, string Stdout, string Stderr) RunSelf(string folder)
-    {
-        var assembly = typeof(FrameCheck).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (!Path.GetFileNameWithoutExtension(start.FileName).Equals(Path.GetFileNameWithoutExtension(assembly), StringComparison.Ordinal))
-        {
-            start.ArgumentList.Add(assembly);
-        }
-        start.ArgumentList.Add("--frame-check");
-        start.ArgumentList.Add(folder);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_checkTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The frame check did not finish in time.");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     private static void AssertColor(Color32 expected, Texture2D frame, int x, int y)

@@ -31,8 +31,8 @@ internal static class PrefsFile
         {
             problem = e.Message;
         }
-        log.Write(LogLevel.Warning, $"The store '{path}' could not be read ({problem}); starting with an empty store.", null);
-        KeepDamaged(path, log);
+        // One warning for the damaged file, saying too whether a copy could be kept.
+        log.Write(LogLevel.Warning, $"The store '{path}' could not be read ({problem}); starting with an empty store{KeepDamaged(path)}.", null);
         return new PrefsData();
     }
 
@@ -62,15 +62,17 @@ internal static class PrefsFile
     /// <summary>A temporary file left by a write that was cut short; the old file beside it is still whole.</summary>
     private static void RemoveLeftoverTemporary(string path) => TryDelete(path + TemporarySuffix);
 
-    private static void KeepDamaged(string path, EngineLog log)
+    /// <summary>Moves the damaged file aside; the end of the warning's sentence saying where it went.</summary>
+    private static string KeepDamaged(string path)
     {
         try
         {
             File.Move(path, path + DamagedSuffix, overwrite: true);
+            return $"; the damaged file is kept as '{path}{DamagedSuffix}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Warning, $"The damaged store could not be kept as '{path}{DamagedSuffix}': {e.Message}", null);
+            return $"; the damaged file could not be moved aside ({e.Message})";
         }
     }
 

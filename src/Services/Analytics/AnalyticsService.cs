@@ -9,7 +9,8 @@ namespace Services.Analytics;
 /// <summary>The analytics service: design, progression and ad events, initialisation and session end, one JSON line each.</summary>
 /// <remarks>
 /// Lines are appended and flushed to "analytics.jsonl" in the data folder as each event arrives (when the game keeps a
-/// data folder), and kept in <see cref="Lines"/>. Events sent before <see cref="Initialize"/> are written all the same.
+/// data folder), and kept in <see cref="Lines"/>. Events sent before <see cref="Initialize"/> are written all the same. A file
+/// that cannot be written warns once and the events stay in memory.
 /// </remarks>
 public static class AnalyticsService
 {
@@ -55,13 +56,8 @@ public static class AnalyticsService
 
     private static void Write(string kind, Action<Utf8JsonWriter> fields)
     {
-        var line = Line(kind, fields);
-        Log.Lines.Add(line);
         var folder = Application.PersistentDataPath;
-        if (folder.Length > 0)
-        {
-            File.AppendAllText(Path.Combine(folder, FileName), line + "\n");
-        }
+        Log.Add(Line(kind, fields), folder.Length > 0 ? Path.Combine(folder, FileName) : null);
     }
 
     private static string Line(string kind, Action<Utf8JsonWriter> fields)

@@ -73,6 +73,55 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("""{"int": {"a": 1}""")]
     public void Valid_json_of_the_wrong_shape_counts_as_damaged(string content) => AssertDamaged(Encoding.UTF8.GetBytes(content));
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(50)]
+    [InlineData(90)]
+    [InlineData(99)]
+    public void A_file_cut_off_anywhere_counts_as_damaged(int percentKept)
+    {
+        using (NewHost())
+        {
+            PlayerPrefs.SetInt("coins", 12);
+            PlayerPrefs.SetFloat("volume", 0.5f);
+            PlayerPrefs.SetString("name", "Zoë");
+            PlayerPrefs.Save();
+        }
+        var whole = File.ReadAllBytes(PrefsPath);
+
+        AssertDamaged(whole[..Math.Max(1, whole.Length * percentKept / 100)]);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0x00, 0x13, 0x37, 0x7B })]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'i', (byte)'n', (byte)'t' })]
+    [InlineData(new byte[] { (byte)'{', (byte)'}' })]
+    public void A_store_in_a_folder_that_cannot_be_written_warns_once_and_plays_on_in_memory(byte[] content)
+    {
+        // The damaged file cannot be moved aside nor a new one written: folders stand where those files would go.
+        File.WriteAllBytes(PrefsPath, content);
+        Directory.CreateDirectory(PrefsPath + ".bad");
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+
+        using (var host = NewHost())
+        {
+            host.Prefs.SetInt("a", 2);
+            host.Step();
+            host.Prefs.SetInt("a", 3);
+            host.Prefs.Save();
+            host.Step();
+
+            Assert.Equal(3, host.Prefs.GetInt("a"));
+            var warnings = host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text).ToArray();
+            var damaged = content.Length == 2 ? 0 : 1;
+            Assert.Equal(damaged + 1, warnings.Length);
+            Assert.All(warnings, w => Assert.Contains("prefs.json", w, StringComparison.Ordinal));
+        }
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+    }
+
     [Fact]
     public void A_write_cut_short_leaves_the_old_values_and_its_temporary_file_is_removed()
     {
@@ -135,7 +184,7 @@ public sealed class KeyValueStoreTests : IDisposable
         using var host = NewHost();
 
         Assert.False(host.Prefs.HasKey("a"));
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("prefs.json", StringComparison.Ordinal));
+        Assert.Contains("prefs.json", Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning).Text, StringComparison.Ordinal);
         Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".bad"));
         Assert.False(File.Exists(PrefsPath));
         host.Prefs.SetInt("a", 2);

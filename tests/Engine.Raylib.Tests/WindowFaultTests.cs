@@ -1,0 +1,77 @@
+using System.Text;
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>
+/// The whole game in a real window, over a data folder a crashed run left damaged, while the window is resized, made
+/// fullscreen and closed at awkward moments: it never fails, says goodbye once and reports the scene it was closed in.
+/// </summary>
+public sealed class WindowFaultTests(ITestOutputHelper output) : IDisposable
+{
+    private const string EarlierLine = """{"time":"2026-01-01T00:00:00Z","kind":"init"}""";
+    private const string TornLine = """{"time":"2026-01-01T00:00:01Z","kind":"des""";
+    private static readonly byte[] s_noise = [0x9D, 0x00, 0xFF, 0x7B, 0x22, 0x13];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("window-faults-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("resize", null)]
+    [InlineData("loading", "5.Loading")]
+    [InlineData("advert", null)]
+    [InlineData("painting", "2.Workshop")]
+    public void The_game_survives_the_window_fault_and_reports_its_exit_once(string fault, string? closedIn)
+    {
+        File.WriteAllBytes(Path.Combine(_folder, "prefs.json"), s_noise);
+        File.WriteAllText(Path.Combine(_folder, "analytics.jsonl"), EarlierLine + "\n" + TornLine);
+
+        if (CheckProcess.Run(output, "--window-fault", fault, _folder) is not { } summary)
+        {
+            return;
+        }
+
+        output.WriteLine(summary);
+        var seen = Summary(summary);
+        Assert.Equal(("True", "1", "0"), (seen["closed"], seen["quits"], seen["exceptions"]));
+        Assert.Equal(closedIn ?? seen["scene"], seen["scene"]);
+        Assert.Equal(fault == "painting" ? "True" : "False", seen["pressed"]);
+        if (fault == "resize")
+        {
+            Assert.Equal(["270x480", "1x1", "7000x7000", "4000x90", "90x4000"], seen["sizes"].Split(',').Take(5));
+        }
+        AssertAnalytics(seen["scene"]);
+        AssertLog();
+    }
+
+    /// <summary>The earlier line and the torn one stay as they were; every later line is whole and the exit is in it once.</summary>
+    private void AssertAnalytics(string scene)
+    {
+        var lines = File.ReadAllText(Path.Combine(_folder, "analytics.jsonl")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal([EarlierLine, TornLine], lines.Take(2));
+        var ids = lines.Skip(2).Select(static line =>
+        {
+            using var json = JsonDocument.Parse(line);
+            return json.RootElement.TryGetProperty("id", out var id) ? id.GetString() : null;
+        });
+        Assert.Single(ids, id => id?.StartsWith("GameExitted:", StringComparison.Ordinal) == true);
+        Assert.Contains($"GameExitted:{scene}:1", ids);
+    }
+
+    /// <summary>No errors; the damaged store is one warning, kept aside, and replaced by one the game could write.</summary>
+    private void AssertLog()
+    {
+        var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"), Encoding.UTF8);
+        Assert.DoesNotContain(log, static line => line.Contains(" ERROR ", StringComparison.Ordinal));
+        Assert.Single(log, static line => line.Contains(" WARNING ", StringComparison.Ordinal) && line.Contains("prefs.json", StringComparison.Ordinal));
+        Assert.Equal(s_noise, File.ReadAllBytes(Path.Combine(_folder, "prefs.json.bad")));
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "prefs.json")));
+        Assert.Equal(JsonValueKind.Object, prefs.RootElement.GetProperty("int").ValueKind);
+    }
+
+    /// <summary>The check's "name=value" words.</summary>
+    private static Dictionary<string, string> Summary(string line) =>
+        line.Split(' ').Select(static word => word.Split('=', 2)).ToDictionary(static pair => pair[0], static pair => pair[1]);
+}
