@@ -8,6 +8,7 @@ namespace Engine.Raylib.Tests;
 /// The whole game in a real window, over a data folder a crashed run left damaged, while the window is resized, made
 /// fullscreen and closed at awkward moments: it never fails, says goodbye once and reports the scene it was closed in.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowFaultTests(ITestOutputHelper output) : IDisposable
 {
     private const string EarlierLine = """{"time":"2026-01-01T00:00:00Z","kind":"init"}""";

@@ -7,6 +7,7 @@ using static Engine.Raylib.Tests.FrameCheck;
 namespace Engine.Raylib.Tests;
 
 /// <summary>Draws real frames in a small window and reads them back from the logical screen.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowedFrameTests(ITestOutputHelper output)
 {
     [Fact]
