@@ -56,20 +56,8 @@ internal static class Program
     }
 
     /// <summary>The game's host, on the backend's screen, renderer, sound and input when it has them.</summary>
-    private static GameHost CreateHost(AppOptions options, HostOptions backend) => new(new HostOptions
-    {
-        DataDirectory = DataFolder.Resolve(options.DataDir),
-        ConsoleLog = true,
-        Reachability = options.Network,
-        ScreenWidth = backend.ScreenWidth,
-        ScreenHeight = backend.ScreenHeight,
-        Renderer = backend.Renderer,
-        AudioOutput = backend.AudioOutput,
-        InputSource = backend.InputSource,
-        Scenes = GameScenes.Game(),
-        SortingLayers = GameScenes.SortingLayers,
-        ApplicationIdentifier = GameScenes.ApplicationIdentifier,
-    });
+    private static GameHost CreateHost(AppOptions options, HostOptions backend) =>
+        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir), options.Network, consoleLog: true));
 
     private static int RunWindow(AppOptions options)
     {

@@ -70,19 +70,8 @@ public static class WindowFaultCheck
         return $"closed={result.WindowClosed} quits={quits} exceptions={host.Exceptions.Count} scene={closingScene} pressed={pressedAtClose} sizes={string.Join(',', sizes.Distinct())}";
     }
 
-    private static GameHost CreateHost(HostOptions backend, string folder) => new(new HostOptions
-    {
-        DataDirectory = folder,
-        Reachability = NetworkReachability.ReachableViaLocalAreaNetwork,
-        ScreenWidth = backend.ScreenWidth,
-        ScreenHeight = backend.ScreenHeight,
-        Renderer = backend.Renderer,
-        AudioOutput = backend.AudioOutput,
-        InputSource = backend.InputSource,
-        Scenes = GameScenes.Game(),
-        SortingLayers = GameScenes.SortingLayers,
-        ApplicationIdentifier = GameScenes.ApplicationIdentifier,
-    });
+    private static GameHost CreateHost(HostOptions backend, string folder) =>
+        new(GameScenes.OptionsOn(backend, folder, NetworkReachability.ReachableViaLocalAreaNetwork, consoleLog: false));
 
     /// <summary>What the person does, as a list of conditions to wait for, each followed by the next move; then the window closes.</summary>
     private static IEnumerable<Func<bool>> Moves(string fault) => fault switch

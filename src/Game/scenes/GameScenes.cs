@@ -1,3 +1,5 @@
+using Engine.Hosting;
+using Engine.Platform;
 using Engine.Scenes;
 
 namespace Game.scenes;
@@ -10,6 +12,22 @@ public static class GameScenes
 
     /// <summary>The identifier the store knows the game by.</summary>
     public const string ApplicationIdentifier = "com.phonecaseworkshop.game";
+
+    /// <summary>The game's host settings on a backend's screen, renderer, sound and input (null parts are headless).</summary>
+    public static HostOptions OptionsOn(HostOptions backend, string? dataDirectory, NetworkReachability? network, bool consoleLog) => new()
+    {
+        DataDirectory = dataDirectory,
+        ConsoleLog = consoleLog,
+        Reachability = network,
+        ScreenWidth = backend.ScreenWidth,
+        ScreenHeight = backend.ScreenHeight,
+        Renderer = backend.Renderer,
+        AudioOutput = backend.AudioOutput,
+        InputSource = backend.InputSource,
+        Scenes = Game(),
+        SortingLayers = SortingLayers,
+        ApplicationIdentifier = ApplicationIdentifier,
+    };
 
     /// <summary>The whole game's six scenes.</summary>
     public static IReadOnlyList<ISceneBuilder> Game() => BuildList(
