@@ -53,10 +53,9 @@ internal static class DecorationTable
     private static readonly Vector3 s_nearer = new(0f, 0f, -0.01f);
     private static readonly Vector3 s_toolsAway = new(10f, -2.34f, 0f);
 
-    /// <summary>Adds the table beside the repair chain; the controller waits, switched off, on the main camera.</summary>
-    public static void Build(fixScene chain)
+    /// <summary>Adds the table beside the repair chain, for its controller <paramref name="table"/> waiting switched off on the main camera.</summary>
+    public static void Build(fixScene chain, CustomScene table)
     {
-        var table = GameObject.Find("MainCamera")!.GetComponent<CustomScene>()!;
         table.BlackCasing = chain.BlackCasing;
         table.FinalBtn = chain.FinalBtn!.GameObject;
         table.FinalPS = chain.FinalPS;

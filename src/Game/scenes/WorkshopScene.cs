@@ -43,7 +43,7 @@ public static class WorkshopScene
     /// <summary>Builds the scene's objects; objects are woken once it returns.</summary>
     public static void Build()
     {
-        AddSceneBasics();
+        var table = AddSceneBasics();
         var controller = new GameObject("fixScene").AddComponent<fixScene>();
         AddCase(controller);
         AddSpots(controller);
@@ -51,17 +51,19 @@ public static class WorkshopScene
         AddSheetAndScraper(controller);
         AddInterface(controller);
         controller.FinalPS = ScenePieces.Burst("FinalPS", null, ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60);
-        DecorationTable.Build(controller);
+        DecorationTable.Build(controller, table);
     }
 
-    /// <summary>The shared camera (over the wooden table, with the decoration table's controller switched off), event system and sound manager.</summary>
-    private static void AddSceneBasics()
+    /// <summary>The shared camera (over the wooden table), event system and sound manager; returns the decoration table's controller, waiting switched off on the camera.</summary>
+    private static CustomScene AddSceneBasics()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var camera = ScenePieces.MainCamera();
         camera.BackgroundColor = new Color(0.91f, 0.725f, 0.54f);
-        camera.GameObject.AddComponent<CustomScene>().Enabled = false;
+        var table = camera.GameObject.AddComponent<CustomScene>();
+        table.Enabled = false;
         ScenePieces.SoundManager();
+        return table;
     }
 
     /// <summary>The case, with its white coat under it, the paint canvas and the light layer on it, and the sheet's target.</summary>
