@@ -100,6 +100,22 @@ public static class DesktopHost
         return new DesktopRunResult(frames, closed, startup);
     }
 
+    /// <summary>On Linux, a connection to the X display held while the window opens; elsewhere the system's window layer needs none.</summary>
+    /// <exception cref="DisplayUnavailableException">There is no display, or it cannot be reached.</exception>
+    private static X11Display? ReachDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            throw new DisplayUnavailableException("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+        }
+        return X11Display.Connect(name) ?? throw new DisplayUnavailableException($"The display {name} cannot be opened; run with --headless or under xvfb-run.");
+    }
+
     private static LetterboxLayout CurrentLayout(RaylibRenderer renderer) =>
         LetterboxLayout.Fit(renderer.LogicalWidth, renderer.LogicalHeight, Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
 
@@ -115,23 +131,14 @@ public static class DesktopHost
     /// <summary>Opens the window hidden, sizes and centres it, then shows it unless asked not to.</summary>
     private static void OpenWindow(DesktopOptions options)
     {
-        if (OperatingSystem.IsLinux())
+        using (ReachDisplay())
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                throw new DisplayUnavailableException("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
-            }
-            if (!X11Display.CanOpen(display))
-            {
-                throw new DisplayUnavailableException($"The display {display} cannot be opened; run with --headless or under xvfb-run.");
-            }
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+            Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
+            var (width, height) = options.WindowWidth > 0 && options.WindowHeight > 0 ? (options.WindowWidth, options.WindowHeight) : (360, 640);
+            Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         }
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
-        var (width, height) = options.WindowWidth > 0 && options.WindowHeight > 0 ? (options.WindowWidth, options.WindowHeight) : (360, 640);
-        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new DisplayUnavailableException("The window could not be opened on this display.");

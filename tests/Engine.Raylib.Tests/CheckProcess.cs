@@ -9,28 +9,22 @@ internal static class CheckProcess
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(120);
 
-    /// <summary>
-    /// Runs the check and returns its summary line; null (with the reason printed) when no display can be had outside CI. A run
-    /// that dies from a signal is tried once more, since the virtual screen's software driver has been seen to fail
-    /// intermittently; its output is kept in the test's log either way.
-    /// </summary>
+    /// <summary>Runs the check and returns its summary line; null (with the reason printed) when no display can be had outside CI.</summary>
     public static string? Run(ITestOutputHelper output, params string[] args)
     {
-        for (var attempt = 1; ; attempt++)
+        var (code, stdout, stderr) = RunSelf(args);
+        if (code == 0)
         {
-            var (code, stdout, stderr) = RunSelf(args);
-            if (code == 0)
-            {
-                return stdout.Trim();
-            }
-            output.WriteLine($"{args[0]} attempt {attempt} exited with {code}:{Environment.NewLine}{stderr}");
-            if (code == NoDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-            {
-                output.WriteLine($"Skipped: {stderr.Trim()}");
-                return null;
-            }
-            Assert.True(attempt == 1 && code > 128, $"{args[0]} exited with {code}: {stderr}");
+            return stdout.Trim();
         }
+        output.WriteLine($"{args[0]} exited with {code}:{Environment.NewLine}{stderr}");
+        if (code == NoDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+        {
+            output.WriteLine($"Skipped: {stderr.Trim()}");
+            return null;
+        }
+        Assert.Fail($"{args[0]} exited with {code}: {stderr}");
+        return null;
     }
 
     private static (int Code, string Stdout, string Stderr) RunSelf(string[] args)
