@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Game.game;
 using Game.repair;
 using Game.scenes;
@@ -24,8 +23,8 @@ internal sealed class PaintingWorkshop : IDisposable
         GameManager.Instance.SelctionSceneNumber = 0;
         _host = new GameHost(new HostOptions
         {
-            Scenes = [new SceneDefinition(WorkshopScene.Name, WorkshopScene.Build)],
-            SortingLayers = ["Default", "StickersLayer", "Drag_Layer"],
+            Scenes = [new WorkshopBuilder()],
+            SortingLayers = DrawingLayers.BackToFront,
         });
         _host.LoadFirstScene();
         _host.RunFrames(60);

@@ -35,7 +35,7 @@ internal static class Program
         {
             return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
         }
-        SplashScene.WarmUp();
+        SplashBuilder.WarmUp();
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -5,7 +5,9 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.game;
+using Game.repair;
 using Game.scenes;
+using Services.Common;
 using Services.PrimaryAds;
 
 namespace Engine.Raylib.Tests;
@@ -23,8 +25,6 @@ public static class WindowFaultCheck
     /// <summary>The window sizes the resize fault goes through, in order; fullscreen is toggled on and off between the last two.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(1, 1), (7000, 7000), (4000, 90), (90, 4000), (270, 480)];
 
-    private const float CaseCentreY = -1.4f;
-
     /// <summary>Plays the game until the fault is done and the window closed; the summary line says what the run saw.</summary>
     public static string Run(string fault, string folder)
     {
@@ -35,7 +35,7 @@ public static class WindowFaultCheck
         var closingScene = "";
         var pressedAtClose = false;
         // As the game's executable does: the splash's pictures and sounds are still being prepared while the window opens.
-        SplashScene.WarmUp();
+        SplashBuilder.WarmUp();
         var result = DesktopHost.Run(
             backend =>
             {
@@ -118,7 +118,7 @@ public static class WindowFaultCheck
             ad?.Show();
             shown = ad is not null;
         });
-        yield return () => shown && GameObject.Find("AdCard_Interstitial") is not null;
+        yield return () => shown && GameObject.Find(AdCardNames.Card("Interstitial")) is not null;
         yield return Frames(10);
     }
 
@@ -131,18 +131,18 @@ public static class WindowFaultCheck
         record.PhoneChooseNumber = 0;
         record.Stickers = 0;
         SceneManager.LoadScene(SceneIndex.Workshop);
-        yield return () => SceneManager.GetActiveScene().Name == SceneIndex.WorkshopName && GameObject.Find("CleanerBtn") is not null;
+        yield return () => SceneManager.GetActiveScene().Name == SceneIndex.WorkshopName && GameObject.Find(WorkshopNames.CleanerButton) is not null;
         yield return Seconds(1f);
-        Tap(ScreenCentre(GameObject.Find("CleanerBtn")!));
+        Tap(ScreenCentre(GameObject.Find(WorkshopNames.CleanerButton)!));
         yield return Frames(1);
         GameHost.Current.Input.ReleaseMouse();
-        yield return () => GameObject.Find("CleanerSpray") is not null;
+        yield return () => GameObject.Find(WorkshopNames.Spray) is not null;
         yield return Seconds(1f);
         var input = GameHost.Current.Input;
-        var from = OnScreen(GameObject.Find("CleanerSpray")!.Transform.Position);
+        var from = OnScreen(GameObject.Find(WorkshopNames.Spray)!.Transform.Position);
         Tap(from);
         yield return Seconds(0.6f);
-        var to = OnScreen(new Vector3(0f, CaseCentreY, 0f));
+        var to = OnScreen(WorkshopLayout.CaseCentre);
         for (var step = 1; step <= 30; step++)
         {
             input.MoveMouse(Vector2.Lerp(from, to, step / 30f));

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Driving;
+using Game.decoration;
+using Game.repair;
 
 namespace App.Autoplay;
 
@@ -10,21 +13,21 @@ namespace App.Autoplay;
 /// </summary>
 internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repair, int phone)
 {
-    public const string DoneButton = "DecorationDoneBtn";
-    public const string Frame = "Sticker(Clone)";
+    /// <summary>Each paint colour covers half of the case: from this far above its middle down to the middle, and on down.</summary>
+    private const float HalfHeight = 3.5f;
 
     private static readonly Vector3 s_stickerPlace = new(0.45f, 0.6f, 0f);
 
     /// <summary>The whole table, from its opening to the final button.</summary>
     public IEnumerable<Wait> Play()
     {
-        yield return RepairMoves.Settled("TabStrip");
+        yield return Wait.Settled(DecorationNames.TabStrip);
         foreach (var wait in Paints().Concat(Glitter()).Concat(Overlays()).Concat(Stickers()))
         {
             yield return wait;
         }
         player.CompleteStep("decorate");
-        foreach (var wait in hand.TapButton(DoneButton))
+        foreach (var wait in hand.TapButton(DecorationNames.DoneButton))
         {
             yield return wait;
         }
@@ -38,83 +41,91 @@ internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repa
     /// <summary>Two colours, each poured over its half of the case.</summary>
     private IEnumerable<Wait> Paints()
     {
-        foreach (var wait in Choose(0, $"Paint{phone % 8}"))
+        var middle = WorkshopLayout.CaseCentre.Y;
+        foreach (var wait in Choose(DecorationTabs.Paint, shift: 0))
         {
             yield return wait;
         }
-        foreach (var wait in Work("PaintBottle", "PaintBottleSpout", Rows(2.1f, -1.4f)))
+        foreach (var wait in Work(DecorationNames.PaintBottle, DecorationNames.PaintBottleSpout, Rows(middle + HalfHeight, middle)))
         {
             yield return wait;
         }
-        foreach (var wait in Option($"Paint{(phone + 4) % 8}"))
+        foreach (var wait in hand.TapButton(Option(DecorationTabs.Paint, shift: 4)))
         {
             yield return wait;
         }
-        foreach (var wait in Work("PaintBottle", "PaintBottleSpout", Rows(-1.4f, -4.9f)))
+        foreach (var wait in Work(DecorationNames.PaintBottle, DecorationNames.PaintBottleSpout, Rows(middle, middle - HalfHeight)))
         {
             yield return wait;
         }
     }
 
     private IEnumerable<Wait> Glitter() =>
-        Choose(1, $"Glitter{(phone + 2) % 8}").Concat(Work("GlitterBrush", "GlitterBrushTip", Rows(0.6f, -3.4f)));
+        Choose(DecorationTabs.Glitter, shift: 2).Concat(Work(DecorationNames.GlitterBrush, DecorationNames.GlitterBrushTip, Rows(0.6f, -3.4f)));
 
     private IEnumerable<Wait> Overlays() =>
-        Choose(2, $"Cover{phone % 5}").Concat(Choose(3, $"Texture{(phone + 1) % 5}")).Concat(Choose(4, $"Item{(phone + 2) % 5}"));
+        Choose(DecorationTabs.Covers, shift: 0).Concat(Choose(DecorationTabs.Textures, shift: 1)).Concat(Choose(DecorationTabs.Items, shift: 2));
 
     /// <summary>The first sticker is dragged, enlarged, shrunk and ticked; the second stays in its frame for Done to confirm.</summary>
     private IEnumerable<Wait> Stickers()
     {
-        foreach (var wait in Choose(5, $"Sticker{phone}"))
+        var frame = DecorationNames.PlacedFrame;
+        foreach (var wait in Choose(DecorationTabs.Stickers, shift: 0))
         {
             yield return wait;
         }
-        yield return new Wait("the sticker's frame", () => Sight.Find(Frame) is not null);
-        var frame = Sight.Find(Frame)!;
-        var from = Sight.ScreenPoint(frame);
-        hand.Drag([from, RepairMoves.Screen(s_stickerPlace)], 30);
-        yield return repair.Gesture("the sticker dragged");
-        foreach (var wait in Hold("SizeIncrease", 6).Concat(Hold("SizeDecrease", 3)).Concat(Hold("Tick", 1)))
+        yield return Wait.Until("the sticker's frame", () => Sight.IsShown(frame));
+        var from = Sight.ScreenPoint(Sight.Require(frame));
+        hand.Drag([from, Sight.ScreenPoint(s_stickerPlace)], 30);
+        yield return hand.Done("the sticker dragged");
+        foreach (var wait in Hold(ScalingAndClosing.SizeIncrease, 6).Concat(Hold(ScalingAndClosing.SizeDecrease, 3)).Concat(Hold(ScalingAndClosing.Tick, 1)))
         {
             yield return wait;
         }
-        yield return new Wait("the ticked frame to go", () => Sight.Find(Frame) is null);
-        foreach (var wait in Option($"Sticker{phone + 5}"))
+        yield return Wait.Until("the ticked frame to go", () => !Sight.IsShown(frame));
+        foreach (var wait in hand.TapButton(Option(DecorationTabs.Stickers, shift: 5)))
         {
             yield return wait;
         }
-        yield return new Wait("the second sticker's frame", () => Sight.Find(Frame) is not null);
+        yield return Wait.Until("the second sticker's frame", () => Sight.IsShown(frame));
     }
 
     /// <summary>Presses a handle of the open frame and keeps it down for <paramref name="frames"/> frames after the press.</summary>
     private IEnumerable<Wait> Hold(string handle, int frames)
     {
-        yield return new Wait($"the {handle} handle", () => Sight.Find(handle) is not null);
-        hand.Press(Sight.ScreenPoint(Sight.Find(handle)!));
+        yield return Wait.Until($"the {handle} handle", () => Sight.IsShown(handle));
+        hand.Press(Sight.ScreenPoint(Sight.Require(handle)));
         hand.Hold(frames);
         hand.Lift();
-        yield return repair.Gesture($"the {handle} handle held");
+        yield return hand.Done($"the {handle} handle held");
     }
 
     /// <summary>Opens a tab, waits for its panel to rise, and picks an option on it.</summary>
-    private IEnumerable<Wait> Choose(int tab, string option)
+    private IEnumerable<Wait> Choose(int tab, int shift)
     {
-        foreach (var wait in hand.TapButton($"Tab{tab}"))
+        foreach (var wait in hand.TapButton(DecorationNames.Tab(tab)))
         {
             yield return wait;
         }
-        yield return RepairMoves.Settled(option);
-        foreach (var wait in Option(option))
+        var option = Option(tab, shift);
+        yield return Wait.Settled(option);
+        foreach (var wait in hand.TapButton(option))
         {
             yield return wait;
         }
     }
 
-    private IEnumerable<Wait> Option(string option) => hand.TapButton(option);
+    /// <summary>The open option of <paramref name="tab"/> this case picks: its own, <paramref name="shift"/> further along, going round.</summary>
+    private string Option(int tab, int shift)
+    {
+        var options = DecorationTabs.All[tab];
+        var open = options.OpenOptions;
+        return options.OptionName(open[(phone + shift) % open.Count]);
+    }
 
     /// <summary>Waits for the tool to arrive, then moves its working end over the rows.</summary>
     private IEnumerable<Wait> Work(string tool, string end, IReadOnlyList<Vector3> rows) =>
-        new[] { RepairMoves.Settled(tool) }.Concat(repair.Aim(tool, end, rows, holdAfter: 2));
+        new[] { Wait.Settled(tool) }.Concat(repair.Aim(tool, end, rows, holdAfter: 2));
 
     /// <summary>Rows across the case from <paramref name="top"/> down to <paramref name="bottom"/>, left to right and back.</summary>
     private static List<Vector3> Rows(float top, float bottom)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Engine.Hosting;
+using Game.art;
 
 namespace App.Autoplay;
 
@@ -47,7 +48,7 @@ internal sealed class LongPlay : IGameDriver
             return asked;
         }
         var round = run / 2;
-        return new PlayChoice(run % 2 == 0 ? "repair" : "paint", round % 4, round / 4 % 8, TakeAnOpenDesign: true);
+        return new PlayChoice(run % 2 == 0 ? "repair" : "paint", round % ArtCatalogue.PhoneCount, round / ArtCatalogue.PhoneCount % ArtCatalogue.DesignSheetCount, TakeAnOpenDesign: true);
     }
 
     /// <inheritdoc/>

@@ -3,9 +3,12 @@ using System.Numerics;
 using System.Text.Json;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Game.scenes;
+using Services.Common;
 
 namespace App.Autoplay;
 
@@ -16,10 +19,8 @@ namespace App.Autoplay;
 /// </summary>
 internal sealed class Monkey : IGameDriver
 {
-    public const string QuitYesButton = "QuitYesButton";
-
     /// <summary>Where the game's surviving objects live beside the scene: the advertisement cards and consent form.</summary>
-    private const string Survivor = "AdServices";
+    private const string Survivor = AdCardNames.Overlay;
 
     /// <summary>How long, after the random play, the game gets to show a button that answers a press.</summary>
     private const double AnswerSeconds = 60;
@@ -198,7 +199,7 @@ internal sealed class Monkey : IGameDriver
     /// <summary>True when the point lies on the quit box's yes button, which the monkey never presses.</summary>
     private static bool OnQuitYes(Vector2 point)
     {
-        if (Sight.Find(QuitYesButton) is not { Transform: RectTransform rect })
+        if (Sight.Find(MainMenuBuilder.QuitYesButton) is not { Transform: RectTransform rect })
         {
             return false;
         }
@@ -264,7 +265,7 @@ internal sealed class Monkey : IGameDriver
         {
             _buttons.AddRange(root.GetComponentsInChildren<Button>());
         }
-        _buttons.RemoveAll(button => !button.Enabled || !button.Interactable || button.GameObject.Name == QuitYesButton || !OnScreen(button.GameObject));
+        _buttons.RemoveAll(button => !button.Enabled || !button.Interactable || button.GameObject.Name == MainMenuBuilder.QuitYesButton || !OnScreen(button.GameObject));
         return _buttons;
     }
 

@@ -4,4 +4,11 @@ namespace App.Autoplay;
 /// What the built-in player chooses: the workshop mode ("repair" or "paint"), the case and the design; with
 /// <paramref name="TakeAnOpenDesign"/>, a design that stays locked is given up for the nearest open one before it.
 /// </summary>
-internal sealed record PlayChoice(string Mode, int Case, int Design, bool TakeAnOpenDesign = false);
+internal sealed record PlayChoice(string Mode, int Case, int Design, bool TakeAnOpenDesign = false)
+{
+    /// <summary>True when the case is decorated at the table after its first drying.</summary>
+    public bool Decorates => Mode == "paint";
+
+    /// <summary>The mode as the game records it.</summary>
+    public int WorkshopMode => Decorates ? Game.game.WorkshopMode.Paint : Game.game.WorkshopMode.Repair;
+}

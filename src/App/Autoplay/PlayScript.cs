@@ -1,31 +1,30 @@
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
-using Engine.Scenes;
+using Game.game;
+using Game.scenes;
 
 namespace App.Autoplay;
 
 /// <summary>The moves of one play-through, from the splash to the workshop, as a child would make them.</summary>
 internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Player player)
 {
-    public const string ConsentAgree = "ConsentAgree";
-    public const string AdClose = "AdClose";
-    public const string RewardReady = "AdRewardReady";
     private const double SettleSeconds = 1.5;
 
     /// <summary>The whole play-through as a sequence of waits; the player makes each move once the wait before it is over.</summary>
     public IEnumerable<Wait> Play()
     {
-        yield return InScene(SceneNames.MainMenu);
-        foreach (var wait in Arrive(SceneNames.MainMenu))
+        yield return InScene(SceneIndex.MainMenuName);
+        foreach (var wait in Arrive(SceneIndex.MainMenuName))
         {
             yield return wait;
         }
-        foreach (var wait in hand.TapButton(SceneNames.PlayButton))
+        foreach (var wait in hand.TapButton(MainMenuBuilder.PlayButton))
         {
             yield return wait;
         }
-        yield return InScene(SceneNames.Selection);
-        foreach (var wait in Arrive(SceneNames.Selection))
+        yield return InScene(SceneIndex.SelectionName);
+        foreach (var wait in Arrive(SceneIndex.SelectionName))
         {
             yield return wait;
         }
@@ -33,7 +32,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
-        foreach (var wait in hand.TapButton(SceneNames.CaseButton(choice.Case)))
+        foreach (var wait in hand.TapButton(SelectionBuilder.CaseButton(choice.Case)))
         {
             yield return wait;
         }
@@ -41,8 +40,8 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
-        yield return InScene(SceneNames.Workshop);
-        foreach (var wait in Arrive(SceneNames.Workshop))
+        yield return InScene(SceneIndex.WorkshopName);
+        foreach (var wait in Arrive(SceneIndex.WorkshopName))
         {
             yield return wait;
         }
@@ -54,17 +53,17 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield break;
         }
-        yield return InScene(SceneNames.Final);
-        foreach (var wait in Arrive(SceneNames.Final))
+        yield return InScene(SceneIndex.FinalName);
+        foreach (var wait in Arrive(SceneIndex.FinalName))
         {
             yield return wait;
         }
-        foreach (var wait in hand.TapButton(SceneNames.HomeButton))
+        foreach (var wait in hand.TapButton(FinalBuilder.HomeButton))
         {
             yield return wait;
         }
-        yield return InScene(SceneNames.MainMenu);
-        foreach (var wait in Arrive(SceneNames.MainMenu))
+        yield return InScene(SceneIndex.MainMenuName);
+        foreach (var wait in Arrive(SceneIndex.MainMenuName))
         {
             yield return wait;
         }
@@ -75,7 +74,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
     private IEnumerable<Wait> Workshop()
     {
         var repair = new RepairMoves(host, hand, player);
-        if (choice.Mode != "paint")
+        if (!choice.Decorates)
         {
             return repair.Play();
         }
@@ -84,15 +83,15 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
 
     private IEnumerable<Wait> ChooseMode()
     {
-        if (choice.Mode == "paint")
+        if (choice.Decorates)
         {
-            foreach (var wait in hand.TapButton(SceneNames.CarouselNext))
+            foreach (var wait in hand.TapButton(SelectionBuilder.NextPageArrow))
             {
                 yield return wait;
             }
             yield return Seconds(1.2);
         }
-        foreach (var wait in hand.TapButton(SceneNames.ModeButton(choice.Mode)))
+        foreach (var wait in hand.TapButton(SelectionBuilder.ModeButton(choice.WorkshopMode)))
         {
             yield return wait;
         }
@@ -101,9 +100,9 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
     /// <summary>A locked design is unlocked first by watching its video to the end; offline there is no video to watch.</summary>
     private IEnumerable<Wait> ChooseDesign()
     {
-        var design = SceneNames.DesignButton(choice.Design);
-        var lockName = SceneNames.DesignLock(choice.Design);
-        yield return new Wait($"the design grid showing {design}", () => Sight.Find(design) is not null);
+        var design = SelectionBuilder.DesignButton(choice.Design);
+        var lockName = SelectionBuilder.DesignLock(choice.Design);
+        yield return Wait.Until($"the design grid showing {design}", () => Sight.IsShown(design));
         string? stillLocked = null;
         if (Sight.Find(lockName) is not null)
         {
@@ -117,7 +116,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
             player.GiveUp(stillLocked);
             yield break;
         }
-        foreach (var wait in hand.TapButton(SceneNames.DesignButton(player.ChosenDesign)))
+        foreach (var wait in hand.TapButton(SelectionBuilder.DesignButton(player.ChosenDesign)))
         {
             yield return wait;
         }
@@ -136,9 +135,9 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
-        yield return new Wait(
+        yield return Wait.Until(
             $"the video to unlock design {choice.Design}",
-            () => Sight.Find(lockName) is null || Sight.Find(SceneNames.NoVideoNotice) is not null);
+            () => Sight.Find(lockName) is null || Sight.Find(SelectionBuilder.NoVideoNotice) is not null);
         player.WatchingVideo = false;
         if (Sight.Find(lockName) is not null)
         {
@@ -157,7 +156,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         }
         for (var design = choice.Design - 1; design >= 0; design--)
         {
-            if (Sight.Find(SceneNames.DesignLock(design)) is null)
+            if (Sight.Find(SelectionBuilder.DesignLock(design)) is null)
             {
                 player.ChosenDesign = design;
                 return true;
@@ -173,11 +172,7 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         player.Show(scene);
     }
 
-    private static Wait InScene(string name) => new($"the scene {name}", () => SceneManager.GetActiveScene().Name == name);
+    private static Wait InScene(string name) => Wait.ForScene(name);
 
-    private Wait Seconds(double seconds)
-    {
-        var until = host.Clock.Time + seconds;
-        return new Wait($"{seconds} s to pass", () => host.Clock.Time >= until);
-    }
+    private Wait Seconds(double seconds) => Wait.Seconds(host, seconds);
 }

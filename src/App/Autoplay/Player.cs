@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Scenes;
+using Services.Common;
+using Services.Consent;
 
 namespace App.Autoplay;
 
@@ -15,14 +18,14 @@ internal sealed class Player : IGameDriver
     /// <summary>The longest the player waits, in game seconds, for anything the game should show.</summary>
     private const double Patience = 120;
 
-    private static readonly string[] s_interruptions = [PlayScript.ConsentAgree, PlayScript.AdClose];
-    private static readonly string[] s_consentOnly = [PlayScript.ConsentAgree];
+    private static readonly string[] s_interruptions = [ConsentController.AgreeName, AdCardNames.Close];
+    private static readonly string[] s_consentOnly = [ConsentController.AgreeName];
 
     private readonly GameHost _host;
     private readonly PlayChoice _choice;
     private readonly Hand _hand;
     private readonly AnalyticsTrail _analytics;
-    private readonly IEnumerator<Wait> _script;
+    private readonly StepRunner _script;
     private readonly List<string> _scenes = [];
     private readonly List<double> _sceneTimes = [];
     private readonly List<PlayStep> _steps = [];
@@ -31,9 +34,6 @@ internal sealed class Player : IGameDriver
     private readonly int _firstFrame;
     private readonly double _startTime;
     private readonly int _firstException;
-    private Wait? _waiting;
-    private double _waitingSince;
-    private string? _stuck;
     private bool _completed;
 
     /// <summary>Watches the host from its first scene on; create it before the host loads that scene.</summary>
@@ -44,7 +44,7 @@ internal sealed class Player : IGameDriver
         _hand = new Hand(host);
         _analytics = new AnalyticsTrail(host.Options.DataDirectory);
         var script = new PlayScript(host, choice, _hand, this);
-        _script = script.Play().GetEnumerator();
+        _script = new StepRunner(host, _hand, script.Play(), Patience, AnswerInterruption);
         _firstFrame = host.Clock.FrameCount;
         _startTime = host.Clock.Time;
         _firstException = host.Exceptions.Count;
@@ -77,30 +77,11 @@ internal sealed class Player : IGameDriver
         {
             return;
         }
-        if (_hand.Busy)
-        {
-            _hand.Step();
-            return;
-        }
-        if (AnswerInterruption())
-        {
-            return;
-        }
-        if (_waiting is { } wait && !wait.Done())
-        {
-            if (_host.Clock.Time - _waitingSince > Patience)
-            {
-                GiveUp($"waited {Patience:0} s for {wait.What}");
-            }
-            return;
-        }
-        if (!_script.MoveNext())
+        _script.BeforeFrame();
+        if (_script.Finished)
         {
             Finish();
-            return;
         }
-        _waiting = _script.Current;
-        _waitingSince = _host.Clock.Time;
     }
 
     /// <summary>While watching a rewarded video the player leaves its card alone until the card says the reward is earned.</summary>
@@ -131,7 +112,7 @@ internal sealed class Player : IGameDriver
         WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 2),
         Errors = [.. _errors],
         Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
-        Stuck = _stuck,
+        Stuck = _script.Stuck,
     };
 
     /// <summary>Records a finished task of the play-through.</summary>
@@ -148,13 +129,14 @@ internal sealed class Player : IGameDriver
     internal void CompletePlayThrough()
     {
         _completed = true;
+        _script.Stop(null);
         Finish();
     }
 
     /// <summary>Ends the play-through unfinished, saying why.</summary>
     internal void GiveUp(string reason)
     {
-        _stuck = reason;
+        _script.Stop(reason);
         Finish();
     }
 
@@ -182,7 +164,7 @@ internal sealed class Player : IGameDriver
     /// <summary>A person says yes to the grown-up's consent form and closes every advertisement card as soon as it can be closed.</summary>
     private bool AnswerInterruption()
     {
-        foreach (var name in WatchingVideo && Sight.Find(PlayScript.RewardReady) is null ? s_consentOnly : s_interruptions)
+        foreach (var name in WatchingVideo && !Sight.IsShown(AdCardNames.RewardReady) ? s_consentOnly : s_interruptions)
         {
             if (Sight.CanPress(name) && Sight.Find(name) is { } target)
             {

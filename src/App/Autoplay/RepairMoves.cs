@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
-using Engine.Rendering;
+using static Game.repair.WorkshopNames;
+using WorkshopLayout = Game.repair.WorkshopLayout;
 
 namespace App.Autoplay;
 
@@ -12,21 +14,11 @@ namespace App.Autoplay;
 /// </summary>
 internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
 {
-    public const string CleanerButton = "CleanerBtn";
-    public const string ClothButton = "ClothBtn";
-    public const string BrushButton = "BrushBtn";
-    public const string DryerButton = "DryerBtn";
-    public const string DoneButton = "DoneBtn";
-    public const string FinalButton = "FinalBtn";
-
-    private const int SpotCount = 5;
     private const int Tries = 3;
     private const int TiltFrames = 32;
 
     /// <summary>How far the finger moves in one frame, in world units, when it works a tool over the case.</summary>
     private const float Stroke = 0.12f;
-
-    private static readonly Vector3 s_caseCentre = new(0f, -1.4f, 0f);
 
     /// <summary>The nozzle comes down onto a spot from above, clear of the spot beside it.</summary>
     private static readonly Vector3 s_above = new(0f, 0.7f, 0f);
@@ -35,25 +27,25 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     public IEnumerable<Wait> Play() => FirstTasks().Concat(LastTasks());
 
     /// <summary>Spray, wipe, paint and the first drying: all a paint-mode play-through does before the decoration table.</summary>
-    public IEnumerable<Wait> FirstTasks() => Spray().Concat(Wipe()).Concat(Paint()).Concat(Dry("Dryer", "DryerChild", "dry"));
+    public IEnumerable<Wait> FirstTasks() => SprayTheSpots().Concat(Wipe()).Concat(PaintWhite()).Concat(Dry(Dryer, DryerAir, "dry"));
 
-    private IEnumerable<Wait> LastTasks() => Paste().Concat(Scrape()).Concat(Dry("Dryer2", "DryerChild2", "dry2")).Concat(Final());
+    private IEnumerable<Wait> LastTasks() => PasteTheSheet().Concat(Scrape()).Concat(Dry(SecondDryer, SecondDryerAir, "dry2")).Concat(Final());
 
-    private IEnumerable<Wait> Spray()
+    private IEnumerable<Wait> SprayTheSpots()
     {
         foreach (var wait in hand.TapButton(CleanerButton))
         {
             yield return wait;
         }
-        for (var spot = 0; spot < SpotCount; spot++)
+        for (var spot = 0; spot < WorkshopLayout.SpotCount; spot++)
         {
-            var target = $"Spot{spot}";
-            var drop = $"Drop{spot}";
-            yield return new Wait($"the hint to point at {target}", () => Near(Sight.Find("Indication"), Sight.Find(target)));
+            var target = Spot(spot);
+            var drop = Drop(spot);
+            yield return Wait.Until($"the hint to point at {target}", () => Near(Sight.Find(Hint), Sight.Find(target)));
             for (var attempt = 0; attempt < Tries && Sight.Find(drop) is null; attempt++)
             {
-                yield return Settled("CleanerSpray");
-                foreach (var wait in Aim("CleanerSpray", "Noodle", [Place(target) + s_above, Place(target)], holdAfter: 15))
+                yield return Wait.Settled(Spray);
+                foreach (var wait in Aim(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15))
                 {
                     yield return wait;
                 }
@@ -72,10 +64,10 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         }
         for (var attempt = 0; attempt < Tries && !Sight.CanPress(BrushButton); attempt++)
         {
-            yield return Settled("Cloth");
-            var row = Place("Drop0").Y;
+            yield return Wait.Settled(Cloth);
+            var row = Place(Drop(0)).Y;
             Vector3 left = new(-2.6f, row, 0f), right = new(2.6f, row, 0f);
-            foreach (var wait in Aim("Cloth", "Cloth", [left, right, left, right, left, right, left, right], holdAfter: 5))
+            foreach (var wait in Aim(Cloth, Cloth, [left, right, left, right, left, right, left, right], holdAfter: 5))
             {
                 yield return wait;
             }
@@ -85,7 +77,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     }
 
     /// <summary>Paints the case row by row with the brush's tip until the done button shows, then presses it.</summary>
-    private IEnumerable<Wait> Paint()
+    private IEnumerable<Wait> PaintWhite()
     {
         foreach (var wait in hand.TapButton(BrushButton))
         {
@@ -93,8 +85,8 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         }
         for (var attempt = 0; attempt < Tries && Sight.Find(DoneButton) is null; attempt++)
         {
-            yield return Settled("BRush");
-            foreach (var wait in Aim("BRush", "BrushTip", Zigzag(), holdAfter: 2))
+            yield return Wait.Settled(Brush);
+            foreach (var wait in Aim(Brush, BrushTip, Zigzag(), holdAfter: 2))
             {
                 yield return wait;
             }
@@ -114,30 +106,30 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         {
             yield return wait;
         }
-        yield return new Wait("the drying panel", () => Sight.Find("Filling") is not null);
-        for (var attempt = 0; attempt < Tries && Sight.Find("Filling") is not null; attempt++)
+        yield return Wait.Until("the drying panel", () => Sight.IsShown(DryingPanel));
+        for (var attempt = 0; attempt < Tries && Sight.IsShown(DryingPanel); attempt++)
         {
-            yield return Settled(dryer);
-            foreach (var wait in Aim(dryer, air, [s_caseCentre, s_caseCentre + new Vector3(0.3f, 0.8f, 0f), s_caseCentre], holdAfter: 50))
+            yield return Wait.Settled(dryer);
+            foreach (var wait in Aim(dryer, air, [WorkshopLayout.CaseCentre, WorkshopLayout.CaseCentre + new Vector3(0.3f, 0.8f, 0f), WorkshopLayout.CaseCentre], holdAfter: 50))
             {
                 yield return wait;
             }
-            yield return Within(1, "the drying panel to close", () => Sight.Find("Filling") is null);
+            yield return Within(1, "the drying panel to close", () => !Sight.IsShown(DryingPanel));
         }
         player.CompleteStep(step);
     }
 
     /// <summary>Drags the design sheet onto the case; it lands by itself once it touches its place.</summary>
-    private IEnumerable<Wait> Paste()
+    private IEnumerable<Wait> PasteTheSheet()
     {
-        for (var attempt = 0; attempt < Tries && Sight.Find("Scraper") is null; attempt++)
+        for (var attempt = 0; attempt < Tries && !Sight.IsShown(Scraper); attempt++)
         {
-            yield return Settled("Textures");
-            foreach (var wait in Aim("Textures", "Textures", [s_caseCentre], holdAfter: 10))
+            yield return Wait.Settled(Sheet);
+            foreach (var wait in Aim(Sheet, Sheet, [WorkshopLayout.CaseCentre], holdAfter: 10))
             {
                 yield return wait;
             }
-            yield return Within(2, "the scraper", () => Sight.Find("Scraper") is not null);
+            yield return Within(2, "the scraper", () => Sight.IsShown(Scraper));
         }
         player.CompleteStep("paste");
     }
@@ -147,15 +139,15 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     {
         for (var attempt = 0; attempt < Tries && !Sight.CanPress(DryerButton); attempt++)
         {
-            yield return Settled("Scraper");
-            var scraper = Sight.Find("Scraper");
+            yield return Wait.Settled(Scraper);
+            var scraper = Sight.Find(Scraper);
             if (scraper is null)
             {
                 break;
             }
             var start = Sight.ScreenPoint(scraper);
             hand.Press(start);
-            hand.Glide([start, Screen(new Vector3(scraper.Transform.Position.X, 4.2f, 0f))], 40);
+            hand.Glide([start, Sight.ScreenPoint(new Vector3(scraper.Transform.Position.X, 4.2f, 0f))], 40);
             hand.Hold(160);
             hand.Lift();
             yield return Gesture("the scraper pulled up");
@@ -188,13 +180,13 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         hand.Hold(TiltFrames);
         yield return Gesture($"{tool} picked up");
         var worker = held.Name == part ? held : held.Transform.Find(part)?.GameObject ?? held;
-        var grip = finger - Screen(worker.Transform.Position);
+        var grip = finger - Sight.ScreenPoint(worker.Transform.Position);
         var path = new List<Vector2> { finger };
         var from = worker.Transform.Position;
         var frames = 0;
         foreach (var point in through)
         {
-            path.Add(Screen(point) + grip);
+            path.Add(Sight.ScreenPoint(point) + grip);
             frames += Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, point) / Stroke));
             from = point;
         }
@@ -218,45 +210,13 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         return rows;
     }
 
-    internal Wait Gesture(string what) => new(what, () => !hand.Busy);
+    internal Wait Gesture(string what) => hand.Done(what);
 
     /// <summary>Waits for <paramref name="done"/>, or gives up waiting after <paramref name="seconds"/> so the move can be tried again.</summary>
-    internal Wait Within(double seconds, string what, Func<bool> done)
-    {
-        var until = host.Clock.Time + seconds;
-        return new Wait(what, () => done() || host.Clock.Time >= until);
-    }
-
-    /// <summary>Waits until the object is on screen and has not moved for a few frames: the tool has arrived.</summary>
-    internal static Wait Settled(string name)
-    {
-        Vector3? last = null;
-        var still = 0;
-        return new Wait($"{name} to come to rest on screen", () =>
-        {
-            if (Sight.Find(name) is not { } found || !OnScreen(found))
-            {
-                still = 0;
-                return false;
-            }
-            var now = found.Transform.Position;
-            still = now == last ? still + 1 : 0;
-            last = now;
-            return still >= 4;
-        });
-    }
-
-    private static bool OnScreen(GameObject found)
-    {
-        var point = Sight.ScreenPoint(found);
-        return point.X >= 0f && point.X <= Engine.Core.Screen.Width && point.Y >= 0f && point.Y <= Engine.Core.Screen.Height;
-    }
+    internal Wait Within(double seconds, string what, Func<bool> done) => Wait.Within(host, seconds, what, done);
 
     private static bool Near(GameObject? a, GameObject? b) =>
         a is not null && b is not null && Vector2.Distance(a.Transform.Position.XY(), b.Transform.Position.XY()) < 0.05f;
 
-    private static Vector3 Place(string name) => Sight.Find(name)?.Transform.Position ?? s_caseCentre;
-
-    internal static Vector2 Screen(Vector3 world) =>
-        (Camera.Main ?? throw new InvalidOperationException("No main camera to see the world through.")).WorldToScreenPoint(world).XY();
+    private static Vector3 Place(string name) => Sight.Find(name)?.Transform.Position ?? WorkshopLayout.CaseCentre;
 }

@@ -76,6 +76,9 @@ public abstract class EngineObject
         }
     }
 
+    /// <summary>The name of a copy of a template named <paramref name="templateName"/>, as <see cref="Instantiate{T}(T, Transform?, bool)"/> names it.</summary>
+    public static string CopyName(string templateName) => templateName + "(Clone)";
+
     /// <summary>Copies a template object, or the object of a template component, with its whole subtree.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false)
         where T : EngineObject

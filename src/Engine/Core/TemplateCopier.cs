@@ -34,7 +34,7 @@ internal static class TemplateCopier
             ApplyActivity(source, copy);
             return copy;
         }, static g => g);
-        root.Name = source.Name + "(Clone)";
+        root.Name = EngineObject.CopyName(source.Name);
         return (T)map[original];
     }
 

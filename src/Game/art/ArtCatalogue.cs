@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using SkiaSharp;
 
@@ -58,6 +59,9 @@ public static class ArtCatalogue
     /// <summary>The see-through shine over the case, which the dryers are held on.</summary>
     public static Sprite LightLayer(int phone) => World("LightLayer", Check(phone, PhoneCount), static p => Sprite(CaseArt.LightLayer(p), $"LightLayer {p}"));
 
+    /// <summary>The soft white coat under the case after the first drying; its object's scale stretches it to <see cref="CaseSize"/>.</summary>
+    public static Sprite WhiteCoat => World("WhiteCoat", 0, static _ => CaseArt.WhiteCoat());
+
     /// <summary>The case in plain white: the clearing image of the repair workshop's paint canvas.</summary>
     public static Texture2D WhiteCase(int phone) => ArtCache.Get("WhiteCase", Check(phone, PhoneCount), static p => Texture(CaseArt.WhiteCase(p), $"WhiteCase {p}"));
 
@@ -84,6 +88,12 @@ public static class ArtCatalogue
 
     /// <summary>The paint bottle of one colour, spout up.</summary>
     public static Sprite PaintBottle(int colour) => World("PaintBottle", Check(colour, PaintCount), static k => ToolArt.Bottle(k).ToSprite($"PaintBottle {k}", WorldPixelsPerUnit));
+
+    /// <summary>The colour of paint <paramref name="colour"/>, as its drops pour from the bottle.</summary>
+    public static Color PaintTint(int colour) => Tint(Palette.Paints[Check(colour, PaintCount)]);
+
+    /// <summary>The colour of glitter <paramref name="glitter"/>, as its option shows the glitter brush's tip.</summary>
+    public static Color GlitterTint(int glitter) => Tint(Palette.Glitters[Check(glitter, GlitterCount)]);
 
     public static Sprite CleanerSpray => World("CleanerSpray", 0, static _ => ToolArt.Spray.ToSprite("CleanerSpray", WorldPixelsPerUnit));
 
@@ -232,6 +242,7 @@ public static class ArtCatalogue
             Add(pieces, $"Paint {phone}/", PaintCount, i => PaintTexture(phone, i));
             Add(pieces, $"Glitter {phone}/", GlitterCount, i => GlitterTexture(phone, i));
         }
+        pieces.Add(new("WhiteCoat", () => WhiteCoat));
         Add(pieces, "DesignSheet ", DesignSheetCount, DesignSheet);
         Add(pieces, "Cover ", CoverCount, Cover);
         Add(pieces, "Texture ", TextureCount, Texture);
@@ -307,6 +318,8 @@ public static class ArtCatalogue
         new((at.X - (drawing.Width / 2f)) / WorldPixelsPerUnit, ((drawing.Height / 2f) - at.Y) / WorldPixelsPerUnit);
 
     private static Vector2 Pivot(Drawing drawing, SKPoint at) => new(at.X / drawing.Width, 1f - (at.Y / drawing.Height));
+
+    private static Color Tint(SKColor colour) => new(colour.Red / 255f, colour.Green / 255f, colour.Blue / 255f, 1f);
 
     private static int Check(int index, int count)
     {

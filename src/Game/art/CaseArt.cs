@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using SkiaSharp;
 
 namespace Game.art;
@@ -21,6 +24,26 @@ internal static class CaseArt
         canvas.Clear(SKColors.Transparent);
         canvas.Restore();
         return surface;
+    }
+
+    /// <summary>
+    /// The coat of soft white shown under the case once the case's own picture is put away at the first drying: one world
+    /// unit of white, top a touch lighter, stretched over the case and cut to the chosen case's outline by its mask.
+    /// </summary>
+    public static Sprite WhiteCoat()
+    {
+        const int side = 8;
+        var texture = new Texture2D(side, side) { Name = "WhiteCoat", FilterMode = FilterMode.Bilinear };
+        for (var y = 0; y < side; y++)
+        {
+            var shade = (byte)(244 + (y * 11 / (side - 1)));
+            for (var x = 0; x < side; x++)
+            {
+                texture.SetPixel(x, y, new Color32(shade, (byte)(shade - 2), (byte)Math.Min(255, shade + 6), 255));
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, side, side), new Vector2(0.5f), side);
     }
 
     public static Surface Case(int phone) => Layer(phone, (canvas, outline) =>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
 using Engine.Rendering;
@@ -19,24 +18,10 @@ namespace Game.decoration;
 /// <remarks>Switched on by the repair chain after the first drying in paint mode; its start-up runs at that moment.</remarks>
 public sealed class CustomScene : Behaviour
 {
-    private const int PoolSize = 10;
-    private const int PaintTab = 0;
-    private const int GlitterTab = 1;
-    private const int CoversTab = 2;
-    private const int TexturesTab = 3;
-    private const int ItemsTab = 4;
-    private const int StickersTab = 5;
-    private const int SpoutChild = PoolSize;
-    private const float StripShown = 231.6558f;
     private const float StripSeconds = 1.5f;
-    private const float PanelDrop = 1112f;
     private const float PanelDownSeconds = 0.2f;
     private const float PanelUpSeconds = 0.6f;
     private const float ToolSeconds = 0.5f;
-    private const string StickersLayer = "StickersLayer";
-
-    private static readonly Vector3 s_toolsAway = new(10f, -2.34f, 0f);
-    private static readonly Vector3 s_toolReady = new(4f, -2.34f, 0f);
 
     public static CustomScene? instance;
 
@@ -97,14 +82,14 @@ public sealed class CustomScene : Behaviour
         Grid1!.SetActive(true);
         Grid2!.SetActive(true);
         var choice = PaintAndGlitter[GameManager.Instance.PhoneChooseNumber];
-        for (var i = 0; i < PoolSize; i++)
+        for (var i = 0; i < ColourCount; i++)
         {
             Current_Materials_Paints.Add(choice.CollectionOfPaints[i]);
             Current_Materials_Glitters.Add(choice.CollectionOfGlitters[i]);
         }
         currentSortingOrder = CollectionOfactiveMaskingObjects[0].GetComponent<MeshRenderer>()!.SortingOrder;
         DoneBTn!.SetActive(true);
-        Grid1.Transform.GetChild(0).GetChild(0).DOLocalMoveX(StripShown, StripSeconds).SetEase(Ease.OutBounce);
+        Grid1.Transform.GetChild(0).GetChild(0).DOLocalMoveX(DecorationLayout.StripShownX, StripSeconds).SetEase(Ease.OutBounce);
     }
 
     public void GRid1Calling(int temp)
@@ -115,7 +100,7 @@ public sealed class CustomScene : Behaviour
         Debug.Log(temp);
         SelectedGRidITemINt = temp;
         OutAllObjects();
-        if (temp is PaintTab or GlitterTab)
+        if (temp is DecorationTabs.Paint or DecorationTabs.Glitter)
         {
             DoneBTn.SetActive(true);
         }
@@ -143,7 +128,7 @@ public sealed class CustomScene : Behaviour
     public void PaintColorBTnCalling(int temp)
     {
         Sounds.PlayEffect(Sounds.SingleSound[1]);
-        if (counter >= PoolSize)
+        if (counter >= DecorationLayout.PaintLayerCount)
         {
             counter = 0;
         }
@@ -158,11 +143,11 @@ public sealed class CustomScene : Behaviour
         layer.GetComponent<MeshCollider>()!.Enabled = true;
         var look = layer.GetComponent<MeshRenderer>()!;
         look.SortingOrder = currentSortingOrder;
-        TakeOwnCopy(look, SelectedGRidITemINt != PaintTab ? Current_Materials_Glitters[temp] : Current_Materials_Paints[temp]);
+        TakeOwnCopy(look, SelectedGRidITemINt != DecorationTabs.Paint ? Current_Materials_Glitters[temp] : Current_Materials_Paints[temp]);
         var canvas = layer.GetComponent<TesselMasking>()!;
         canvas.StartupValidation();
         canvas.InitializeEverything();
-        if (SelectedGRidITemINt == GlitterTab)
+        if (SelectedGRidITemINt == DecorationTabs.Glitter)
         {
             a = true;
             DoneBtnActive();
@@ -176,7 +161,7 @@ public sealed class CustomScene : Behaviour
             PaintBottle!.GetComponent<SpriteRenderer>()!.Sprite = CollectionPaintBottle[temp];
             PaintBottle.GetComponent<ToolDrag>()!.REqPArticle = PaintBottle.Transform.GetChild(temp).GetComponent<ParticleSystem>();
             Bring(PaintBottle);
-            canvas.objectToFollow = PaintBottle.Transform.GetChild(SpoutChild).GameObject;
+            canvas.objectToFollow = PaintBottle.Transform.GetChild(ColourCount).GameObject;
         }
         layer.Transform.SetParent(BlackCasing!.Transform);
         PreviousPaintObject = layer;
@@ -191,7 +176,7 @@ public sealed class CustomScene : Behaviour
         Sounds.PlayParticlesAndTaskSOundOnly();
         switch (SelectedGRidITemINt)
         {
-            case TexturesTab:
+            case DecorationTabs.Textures:
                 Textur!.SetActive(true);
                 Textur.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFTextures[temp];
                 var shimmer = Textur.GetComponent<Animator>()!;
@@ -199,7 +184,7 @@ public sealed class CustomScene : Behaviour
                 shimmer.Enabled = true;
                 Textur.Transform.SetParent(BlackCasing!.Transform);
                 break;
-            case CoversTab:
+            case DecorationTabs.Covers:
                 var cover = Covers!.GetComponent<SpriteRenderer>()!;
                 cover.Sprite = CollectionofCovers[temp];
                 Covers.SetActive(true);
@@ -244,16 +229,16 @@ public sealed class CustomScene : Behaviour
     {
         switch (SelectedGRidITemINt)
         {
-            case CoversTab:
+            case DecorationTabs.Covers:
                 Covers!.SetActive(false);
                 break;
-            case TexturesTab:
+            case DecorationTabs.Textures:
                 Textur!.SetActive(false);
                 break;
-            case ItemsTab:
+            case DecorationTabs.Items:
                 ITems!.SetActive(false);
                 break;
-            case StickersTab:
+            case DecorationTabs.Stickers:
                 StickerBool = false;
                 Destroy(ActiveSticker);
                 break;
@@ -298,12 +283,15 @@ public sealed class CustomScene : Behaviour
         var sticker = frame.Transform.GetChild(0);
         var look = sticker.GetComponent<SpriteRenderer>()!;
         look.SortingOrder = 1;
-        look.SortingLayerName = StickersLayer;
+        look.SortingLayerName = DrawingLayers.Stickers;
         sticker.SetParent(null);
         instance?._placedStickers.Add(sticker.GameObject);
     }
 
     private static SoundManager Sounds => SoundManager.instance!;
+
+    /// <summary>How many paint colours, and glitters, each case offers: the paint bottle holds a stream per colour, then its spout.</summary>
+    private static int ColourCount => DecorationTabs.All[DecorationTabs.Paint].OptionCount;
 
     /// <summary>
     /// An open frame's sticker is confirmed where it stands; a frame the cross has hidden goes with its sticker, since the
@@ -338,7 +326,7 @@ public sealed class CustomScene : Behaviour
     private static void Lower(GameObject panel)
     {
         var y = panel.Transform.LocalPosition.Y;
-        panel.Transform.DOLocalMoveY(y - PanelDrop, PanelDownSeconds).SetEase(Ease.InBounce);
+        panel.Transform.DOLocalMoveY(y - DecorationLayout.PanelDrop, PanelDownSeconds).SetEase(Ease.InBounce);
     }
 
     /// <summary>
@@ -357,12 +345,12 @@ public sealed class CustomScene : Behaviour
     private static void Away(GameObject tool)
     {
         tool.GetComponent<ToolDrag>()!.AllowToDrag = false;
-        tool.Transform.DOMove(s_toolsAway, ToolSeconds);
+        tool.Transform.DOMove(DecorationLayout.ToolsAway, ToolSeconds);
     }
 
     private static void Bring(GameObject tool)
     {
-        tool.Transform.DOMove(s_toolReady, ToolSeconds);
+        tool.Transform.DOMove(DecorationLayout.ToolReady, ToolSeconds);
         tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
     }
 }

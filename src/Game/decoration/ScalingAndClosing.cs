@@ -4,11 +4,17 @@ using Engine.Core;
 namespace Game.decoration;
 
 /// <summary>
-/// A handle on a placed sticker's frame, told apart by its name: "Cross" hides the frame, "SizeIncrease" and
-/// "SizeDecrease" grow and shrink it a step on every frame the handle is held, "Tick" confirms the sticker where it is.
+/// A handle on a placed sticker's frame, told apart by its name: <see cref="Cross"/> hides the frame, <see cref="SizeIncrease"/>
+/// and <see cref="SizeDecrease"/> grow and shrink it a step on every frame the handle is held, <see cref="Tick"/> confirms the
+/// sticker where it is.
 /// </summary>
 public sealed class ScalingAndClosing : Behaviour
 {
+    public const string Cross = "Cross";
+    public const string SizeIncrease = "SizeIncrease";
+    public const string SizeDecrease = "SizeDecrease";
+    public const string Tick = "Tick";
+
     private const float Step = 0.05f;
     private const float Largest = 1f;
     private const float Smallest = 0.3f;
@@ -23,16 +29,16 @@ public sealed class ScalingAndClosing : Behaviour
         var scale = frame.LocalScale;
         switch (GameObject.Name)
         {
-            case "Cross":
+            case Cross:
                 frame.GameObject.SetActive(false);
                 break;
-            case "SizeIncrease" when scale.X < Largest:
+            case SizeIncrease when scale.X < Largest:
                 frame.LocalScale = new Vector3(scale.X + Step, scale.Y + Step, 0f);
                 break;
-            case "SizeDecrease" when scale.X > Smallest:
+            case SizeDecrease when scale.X > Smallest:
                 frame.LocalScale = new Vector3(scale.X - Step, scale.Y - Step, 0f);
                 break;
-            case "Tick":
+            case Tick:
                 CustomScene.TakeStickerOut(frame.GameObject);
                 if (CustomScene.instance is { } table)
                 {

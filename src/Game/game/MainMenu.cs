@@ -63,7 +63,7 @@ public sealed class MainMenu : Behaviour
     }
 
     /// <summary>Loads the loading scene.</summary>
-    public void LoadingSc() => SceneManager.LoadScene(NextSceneCalling.LoadingSceneIndex);
+    public void LoadingSc() => SceneManager.LoadScene(SceneIndex.Loading);
 
     /// <summary>Opens this app's store page.</summary>
     public void rate_us() => StorePage.Rate(storeDetailsAddress);

@@ -8,9 +8,6 @@ namespace Game.game;
 /// <summary>A scene-change button: remembers where to go, then passes through the loading scene.</summary>
 public sealed class NextSceneCalling : Behaviour
 {
-    /// <summary>The build index of the loading scene every change passes through.</summary>
-    public const int LoadingSceneIndex = 5;
-
     /// <summary>The store's details address that <see cref="rate_us"/> appends the app's identifier to.</summary>
     public string storeDetailsAddress = StorePage.DefaultDetailsAddress;
 
@@ -24,17 +21,17 @@ public sealed class NextSceneCalling : Behaviour
     }
 
     /// <summary>Loads the loading scene.</summary>
-    public void CAllingnextScene2() => SceneManager.LoadScene(LoadingSceneIndex);
+    public void CAllingnextScene2() => SceneManager.LoadScene(SceneIndex.Loading);
 
     /// <summary>Reports the finished play-through of the chosen mode.</summary>
     public void AnalyticalCalling()
     {
         switch (GameManager.Instance.SelctionSceneNumber)
         {
-            case 0:
+            case WorkshopMode.Repair:
                 Analytics.Log_Game_Complete("Level_Repair_Complete");
                 break;
-            case 1:
+            case WorkshopMode.Paint:
                 Analytics.Log_Game_Complete("Level_Paint_Complete");
                 break;
         }

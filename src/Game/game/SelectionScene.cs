@@ -36,16 +36,16 @@ public sealed class SelectionScene : Behaviour
         BtnFalse();
     }
 
-    /// <summary>Records the workshop mode: 0 repair, 1 paint.</summary>
+    /// <summary>Records the workshop mode, a <see cref="WorkshopMode"/>.</summary>
     public void SceneCalling(int temp)
     {
         GameManager.Instance.SelctionSceneNumber = temp;
         switch (temp)
         {
-            case 1:
+            case WorkshopMode.Paint:
                 Analytics.Log_Game_Play("Base_Selection_Level_Paint");
                 break;
-            case 0:
+            case WorkshopMode.Repair:
                 Analytics.Log_Game_Play("Base_Selection_Level_Repair");
                 break;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using Game.game;
 
 namespace Game.manipulation;
 
@@ -47,7 +48,7 @@ public sealed class DragPoint : Behaviour
         }
         Transform.LocalPosition = pos;
         REqPArticle?.Stop();
-        HeldObject.PutDown(GameObject, HeldObject.DefaultLayer, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
         ToolSound?.Stop();
     }
 }

@@ -4,16 +4,13 @@ using Engine.InputSystem;
 using Engine.Rendering;
 using Engine.UI;
 using Game.audio;
+using Game.game;
 
 namespace Game.manipulation;
 
 /// <summary>What every draggable does alike: where the finger is in the world, the drawing layer while held, the idle animation and the hint.</summary>
 internal static class HeldObject
 {
-    public const string DragLayer = "Drag_Layer";
-    public const string DefaultLayer = "Default";
-    public const string StickersLayer = "StickersLayer";
-
     private static readonly List<Renderer> s_renderers = [];
 
     /// <summary>The pointer as a world point, taken at the depth <paramref name="screenPoint"/>'s z gives.</summary>
@@ -46,7 +43,7 @@ internal static class HeldObject
     /// <summary>Picked up: drawn on the drag layer above everything, idle animation off, the hint moved onto the target.</summary>
     public static void PickUp(GameObject held, GameObject? hint, GameObject? target)
     {
-        SetLayer(held, DragLayer);
+        SetLayer(held, DrawingLayers.Drag);
         SetAnimation(held, on: false);
         if (hint is not null && target is not null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
 using Engine.Tweening;
+using Game.game;
 using Game.repair;
 
 namespace Game.manipulation;
@@ -47,7 +48,7 @@ public sealed class IndDrag : Behaviour
         }
         Transform.Position = pos;
         Debug.Log(Transform.Position + "== " + otherObject!.Transform.Position);
-        HeldObject.PutDown(GameObject, HeldObject.DefaultLayer, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -57,7 +58,7 @@ public sealed class IndDrag : Behaviour
             return;
         }
         AllowToDrag = false;
-        HeldObject.SetLayer(GameObject, HeldObject.DefaultLayer);
+        HeldObject.SetLayer(GameObject, DrawingLayers.Default);
         if (GetComponent<BoxCollider2D>() is { } own)
         {
             own.Enabled = false;

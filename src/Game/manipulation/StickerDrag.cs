@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using Game.game;
 
 namespace Game.manipulation;
 
@@ -51,7 +52,7 @@ public sealed class StickerDrag : Behaviour
             return;
         }
         REqPArticle?.Stop();
-        HeldObject.PutDown(GameObject, HeldObject.StickersLayer, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Stickers, Indication);
         ToolSound?.Stop();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.audio;
+using Game.game;
 
 namespace Game.manipulation;
 
@@ -56,7 +57,7 @@ public sealed class ToolDrag : Behaviour
         {
             Transform.Position = pos;
             REqPArticle?.Stop();
-            HeldObject.PutDown(GameObject, HeldObject.DefaultLayer, Indication);
+            HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
             Transform.DORotate(new Vector3(0f, 0f, UpRotation), TiltSeconds);
         }
         if (ToolSound is not null)

@@ -1,14 +1,12 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.game;
 
 namespace Game.monetisation;
 
 /// <summary>The splash sequence: the app-open advertisement 8 s and the main menu 10 s after the ad controller starts it.</summary>
 public sealed class Loading : Behaviour
 {
-    /// <summary>The scene the splash leads to.</summary>
-    public const string MainMenuScene = "0.MainMenu";
-
     /// <summary>Schedules the main menu in 10 s and the app-open advertisement in 8 s.</summary>
     public void StartOpenAd()
     {
@@ -20,5 +18,5 @@ public sealed class Loading : Behaviour
     public void ShowOpenAd() => OrvoAdHandler.ShowOpenAd();
 
     /// <summary>Leaves for the main menu.</summary>
-    public void ChangeScene() => SceneManager.LoadScene(MainMenuScene);
+    public void ChangeScene() => SceneManager.LoadScene(SceneIndex.MainMenuName);
 }

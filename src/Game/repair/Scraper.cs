@@ -9,7 +9,6 @@ namespace Game.repair;
 /// <summary>The scraper: while the finger is down anywhere it slides up or down towards the finger's height, and pulled past the case's top it is done.</summary>
 public sealed class Scraper : Behaviour
 {
-    private const float DoneHeight = 2.85f;
     private const float ExtraStep = 0.05f;
 
     private Vector3 location;
@@ -43,7 +42,7 @@ public sealed class Scraper : Behaviour
     {
         var p = Transform.Position;
         Transform.Position = Vectors.MoveTowards(p, new Vector3(p.X, location.Y, 0f), Time.DeltaTime + ExtraStep);
-        if (Transform.Position.Y > DoneHeight)
+        if (Transform.Position.Y > WorkshopLayout.ScraperDoneHeight)
         {
             isAllow = false;
             fixScene.instance!.pasteMaterialCompleted();

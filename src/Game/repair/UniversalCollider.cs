@@ -12,11 +12,6 @@ namespace Game.repair;
 /// </summary>
 public sealed class UniversalCollider : Behaviour
 {
-    private const string SpotTag = "drop2";
-    private const string Nozzle = "Noodle";
-    private const string LightLayerName = "LightLayer";
-    private const string FirstDryer = "DryerChild";
-    private const string SecondDryer = "DryerChild2";
     private const float FillPerStep = 0.071f;
 
     public Image? filling1;
@@ -25,7 +20,7 @@ public sealed class UniversalCollider : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!CompareTag(SpotTag) || other.GameObject.Name != Nozzle)
+        if (!CompareTag(WorkshopNames.SpotTag) || other.GameObject.Name != WorkshopNames.Nozzle)
         {
             return;
         }
@@ -40,7 +35,7 @@ public sealed class UniversalCollider : Behaviour
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (other.GameObject.Name != LightLayerName || Name is not (FirstDryer or SecondDryer))
+        if (other.GameObject.Name != WorkshopNames.LightLayer || Name is not (WorkshopNames.DryerAir or WorkshopNames.SecondDryerAir))
         {
             return;
         }
@@ -49,7 +44,7 @@ public sealed class UniversalCollider : Behaviour
             return;
         }
         filling1!.Transform.Parent!.Parent!.GameObject.SetActive(false);
-        if (Name == FirstDryer)
+        if (Name == WorkshopNames.DryerAir)
         {
             other.Enabled = false;
             if (other.GetComponent<SpriteRenderer>() is { } light)

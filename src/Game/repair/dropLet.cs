@@ -9,9 +9,6 @@ namespace Game.repair;
 /// <summary>A water drop left by the spray: it runs down the case for a second, then takes three wipes of the cloth to go.</summary>
 public sealed class dropLet : Behaviour
 {
-    private const string DropTag = "Drop";
-    private const string ClothName = "Cloth";
-
     protected override void OnEnable()
     {
         var sounds = SoundManager.instance!;
@@ -21,7 +18,7 @@ public sealed class dropLet : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!CompareTag(DropTag) || other.GameObject.Name != ClothName)
+        if (!CompareTag(WorkshopNames.DropTag) || other.GameObject.Name != WorkshopNames.Cloth)
         {
             return;
         }

@@ -22,19 +22,6 @@ public sealed class fixScene : Behaviour
 {
     private const float Motion = 0.5f;
     private const float BarShown = 0f;
-    private const float BarHidden = -785f;
-    private const int RepairMode = 0;
-    private const int PaintMode = 1;
-
-    private static readonly Vector3 s_offRight = new(14.3f, -4.9f, 0f);
-    private static readonly Vector3 s_sprayReady = new(4.3f, -4.9f, 0f);
-    private static readonly Vector3 s_clothReady = new(4.04f, -4.9f, 0f);
-    private static readonly Vector3 s_brushReady = new(3.83f, -4.9f, 0f);
-    private static readonly Vector3 s_dryerReady = new(4.46f, -4.33f, 0f);
-    private static readonly Vector3 s_texturesReady = new(3.19f, -4.33f, 0f);
-    private static readonly Vector3 s_scraperIn = new(-0.03f, -7.28f, 0f);
-    private static readonly Vector3 s_scraperOut = new(-15.03f, 7.28f, 0f);
-    private static readonly Vector3 s_hintParked = new(9f, 9f, 0f);
 
     public static fixScene? instance;
 
@@ -98,7 +85,7 @@ public sealed class fixScene : Behaviour
     {
         makeBtnFallse(cleanerBtn!);
         Arm(CollectionOFDrops[counter]);
-        Enter(CleanerSpray!, s_sprayReady).OnComplete(() => Gate(CleanerSpray!, true));
+        Enter(CleanerSpray!, WorkshopLayout.SprayReady).OnComplete(() => Gate(CleanerSpray!, true));
     }
 
     public void cheking_LeftCollider()
@@ -110,7 +97,7 @@ public sealed class fixScene : Behaviour
             Invoke(nameof(delayForDrop), 1f);
             return;
         }
-        Indication!.Transform.Position = s_hintParked;
+        Indication!.Transform.Position = WorkshopLayout.HintParked;
         Invoke(nameof(DropTaskCompleted), 1f);
         SoundManager.instance!.PLayParticleAndSOund();
         Debug.Log(counter);
@@ -134,7 +121,7 @@ public sealed class fixScene : Behaviour
     public void ClothBtnCalling()
     {
         makeBtnFallse(ClothBtn!);
-        Enter(Cloth!, s_clothReady).OnComplete(() => Gate(Cloth!, true));
+        Enter(Cloth!, WorkshopLayout.ClothReady).OnComplete(() => Gate(Cloth!, true));
     }
 
     public void DropRemvoer()
@@ -155,7 +142,7 @@ public sealed class fixScene : Behaviour
     public void BRushBtnCalling()
     {
         makeBtnFallse(BRushBtn!);
-        Enter(BRush!, s_brushReady).OnComplete(() => Gate(BRush!, true));
+        Enter(BRush!, WorkshopLayout.BrushReady).OnComplete(() => Gate(BRush!, true));
     }
 
     public void CompletedWhitePAint()
@@ -174,7 +161,7 @@ public sealed class fixScene : Behaviour
         makeBtnFallse(DryerBTn!);
         LightLayer!.GetComponent<Collider2D>()!.Enabled = true;
         MaskinObjcet!.Transform.SetParent(BlackCasing!.Transform, worldPositionStays: true);
-        Enter(Dryer!, s_dryerReady).OnComplete(() =>
+        Enter(Dryer!, WorkshopLayout.DryerReady).OnComplete(() =>
         {
             BlackCasing.GetComponent<SpriteRenderer>()!.Enabled = false;
             ShowEmptyBars();
@@ -189,7 +176,7 @@ public sealed class fixScene : Behaviour
         Exit(Dryer!).OnComplete(AfterFirstDrying);
     }
 
-    public void PastedMaterial() => Enter(scraper!, s_scraperIn).OnComplete(() =>
+    public void PastedMaterial() => Enter(scraper!, WorkshopLayout.ScraperIn).OnComplete(() =>
     {
         Indication2!.SetActive(true);
         scraper!.SetActive(true);
@@ -197,7 +184,7 @@ public sealed class fixScene : Behaviour
 
     public void pasteMaterialCompleted()
     {
-        scraper!.Transform.DOMove(s_scraperOut, Motion);
+        scraper!.Transform.DOMove(WorkshopLayout.ScraperOut, Motion);
         Textures!.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         BarUp().OnComplete(() => makeBtntrue(DryerBTn!));
     }
@@ -230,7 +217,7 @@ public sealed class fixScene : Behaviour
     {
         makeBtnFallse(DryerBTn!);
         LightLayer!.GetComponent<Collider2D>()!.Enabled = true;
-        Enter(Dryer2!, s_dryerReady).OnComplete(() =>
+        Enter(Dryer2!, WorkshopLayout.DryerReady).OnComplete(() =>
         {
             ShowEmptyBars();
             Gate(Dryer2!, true);
@@ -241,12 +228,12 @@ public sealed class fixScene : Behaviour
     {
         switch (GameManager.Instance.SelctionSceneNumber)
         {
-            case PaintMode:
+            case WorkshopMode.Paint:
                 WhiteCasing!.GetComponent<MeshCollider>()!.Enabled = false;
                 Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
                 break;
-            case RepairMode:
-                Enter(Textures!, s_texturesReady).OnComplete(() =>
+            case WorkshopMode.Repair:
+                Enter(Textures!, WorkshopLayout.SheetReady).OnComplete(() =>
                 {
                     Textures!.SetActive(true);
                     Textures.Transform.SetParent(BlackCasing!.Transform, worldPositionStays: true);
@@ -283,11 +270,11 @@ public sealed class fixScene : Behaviour
 
     private static Tween Enter(GameObject tool, Vector3 ready) => tool.Transform.DOMove(ready, Motion);
 
-    private static Tween Exit(GameObject tool) => tool.Transform.DOMove(s_offRight, Motion);
+    private static Tween Exit(GameObject tool) => tool.Transform.DOMove(WorkshopLayout.OffRight, Motion);
 
     private Tween BarUp() => Grid!.Transform.DOLocalMoveY(BarShown, Motion);
 
-    private void BarDown() => Grid!.Transform.DOLocalMoveY(BarHidden, Motion);
+    private void BarDown() => Grid!.Transform.DOLocalMoveY(WorkshopLayout.ToolBarHidden, Motion);
 
     private static void SetButton(Button button, bool on)
     {

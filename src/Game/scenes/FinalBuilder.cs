@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Game.art;
 using Game.crosspromo;
 using Game.game;
+using static Engine.Scenes.SceneAuthoring;
 using static Game.scenes.ScenePieces;
 
 namespace Game.scenes;
@@ -12,6 +13,13 @@ namespace Game.scenes;
 /// <summary>"3.Final": the finished case on show with confetti and stars, and the home and play-again buttons.</summary>
 public sealed class FinalBuilder : ISceneBuilder
 {
+    public const string HomeButton = "HomeButton";
+    public const string PlayAgainButton = "PlayAgainButton";
+    public const string FinalButtons = "FinalButtons";
+
+    /// <summary>What shows where the case would stand when no case was kept.</summary>
+    public const string EmptyStand = "EmptyStand";
+
     /// <inheritdoc/>
     public string Name => SceneIndex.FinalName;
 
@@ -22,7 +30,7 @@ public sealed class FinalBuilder : ISceneBuilder
         var final = new GameObject("FinalScene").AddComponent<FinalScene>();
         Celebration();
         Text("FinalTitle", canvas, "Well done!", new Vector2(0f, 760f), new Vector2(900f, 150f), 96f);
-        final.emptyStand = EmptyStand(canvas);
+        final.emptyStand = Stand(canvas);
         final.FinalBtn = Buttons(canvas, final);
         CrossPromoPieces.AddPanel(canvas, new Vector2(330f, -760f), new Vector2(300f, 300f), 0);
     }
@@ -51,9 +59,9 @@ public sealed class FinalBuilder : ISceneBuilder
     }
 
     /// <summary>What shows when no case was kept: a friendly note where the case would stand.</summary>
-    private static GameObject EmptyStand(Transform canvas)
+    private static GameObject Stand(Transform canvas)
     {
-        var stand = Panel("EmptyStand", canvas, new Vector2(0f, 100f), new Vector2(820f, 420f));
+        var stand = Panel(EmptyStand, canvas, new Vector2(0f, 100f), new Vector2(820f, 420f));
         Picture("EmptyStandCase", stand.Transform, ArtCatalogue.Case(0), new Vector2(-250f, 0f), new Vector2(160f, 338f)).Color = new Color(1f, 1f, 1f, 0.5f);
         Text("EmptyStandText", stand.Transform, "Your case is still\nin the workshop.\nLet's make one!", new Vector2(90f, 0f), new Vector2(520f, 300f), 46f);
         stand.GameObject.SetActive(false);
@@ -63,9 +71,9 @@ public sealed class FinalBuilder : ISceneBuilder
     /// <summary>Home and play again, shown once the case is in place; each puts the case away and reports the finished game first.</summary>
     private static GameObject Buttons(Transform canvas, FinalScene final)
     {
-        var group = Element("FinalButtons", canvas, new Vector2(0f, -760f), new Vector2(1000f, 260f));
-        LeaveButton("HomeButton", group, ArtCatalogue.HomeButton, -200f, final, SceneIndex.MainMenu);
-        LeaveButton("PlayAgainButton", group, ArtCatalogue.NextButton, 200f, final, SceneIndex.Selection);
+        var group = Element(FinalButtons, canvas, new Vector2(0f, -760f), new Vector2(1000f, 260f));
+        LeaveButton(HomeButton, group, ArtCatalogue.HomeButton, -200f, final, SceneIndex.MainMenu);
+        LeaveButton(PlayAgainButton, group, ArtCatalogue.NextButton, 200f, final, SceneIndex.Selection);
         group.GameObject.SetActive(false);
         return group.GameObject;
     }

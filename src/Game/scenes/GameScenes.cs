@@ -1,15 +1,13 @@
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
+using Game.game;
 
 namespace Game.scenes;
 
 /// <summary>The game's build list, in build-index order, and the host settings its scenes rely on.</summary>
 public static class GameScenes
 {
-    /// <summary>The sorting layers the scenes draw on, back to front.</summary>
-    public static readonly IReadOnlyList<string> SortingLayers = ["Default", "StickersLayer", "Drag_Layer"];
-
     /// <summary>The identifier the store knows the game by.</summary>
     public const string ApplicationIdentifier = "com.phonecaseworkshop.game";
 
@@ -25,16 +23,26 @@ public static class GameScenes
         AudioOutput = backend.AudioOutput,
         InputSource = backend.InputSource,
         Scenes = Game(),
-        SortingLayers = SortingLayers,
+        SortingLayers = DrawingLayers.BackToFront,
         ApplicationIdentifier = ApplicationIdentifier,
     };
 
-    /// <summary>The whole game's six scenes.</summary>
-    public static IReadOnlyList<ISceneBuilder> Game() => BuildList(
-        new SceneDefinition(SplashScene.Name, SplashScene.Build),
-        new SceneDefinition(WorkshopScene.Name, WorkshopScene.Build));
+    /// <summary>The whole game's scenes.</summary>
+    public static IReadOnlyList<ISceneBuilder> Game() => BuildList(new SplashBuilder(), new WorkshopBuilder());
 
-    /// <summary>The six scenes, with the splash and the workshop built by their own builders.</summary>
-    public static IReadOnlyList<ISceneBuilder> BuildList(ISceneBuilder splash, ISceneBuilder workshop) =>
-        [splash, new SelectionBuilder(), workshop, new FinalBuilder(), new MainMenuBuilder(), new LoadingBuilder()];
+    /// <summary>The game's scenes, each at its build index, with the splash and the workshop built by the builders given.</summary>
+    public static IReadOnlyList<ISceneBuilder> BuildList(ISceneBuilder splash, ISceneBuilder workshop)
+    {
+        var list = new ISceneBuilder[SceneIndex.Count];
+        list[SceneIndex.Splash] = splash;
+        list[SceneIndex.Selection] = new SelectionBuilder();
+        list[SceneIndex.Workshop] = workshop;
+        list[SceneIndex.Final] = new FinalBuilder();
+        list[SceneIndex.MainMenu] = new MainMenuBuilder();
+        list[SceneIndex.Loading] = new LoadingBuilder();
+        return list;
+    }
+
+    /// <summary>The builder of the scene named <paramref name="name"/>, or null when the game has no such scene.</summary>
+    public static ISceneBuilder? Named(string name) => Game().FirstOrDefault(builder => builder.Name == name);
 }

@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
-using Game.audio;
 using Game.crosspromo;
 using Game.game;
+using static Engine.Scenes.SceneAuthoring;
 using static Game.scenes.ScenePieces;
 
 namespace Game.scenes;
@@ -13,6 +13,16 @@ namespace Game.scenes;
 /// <summary>"0.MainMenu": the title, two phones dropping in, play, rate, privacy, sound, and the quit box on the back key.</summary>
 public sealed class MainMenuBuilder : ISceneBuilder
 {
+    public const string PlayButton = "PlayButton";
+    public const string RateButton = "RateButton";
+    public const string PrivacyButton = "PrivacyButton";
+    public const string MuteButton = "MuteButton";
+    public const string QuitBox = "QuitBox";
+    public const string QuitYesButton = "QuitYesButton";
+    public const string QuitNoButton = "QuitNoButton";
+    public const string PrivacyPanel = "PrivacyPanel";
+    public const string PrivacyCloseButton = "PrivacyCloseButton";
+
     /// <summary>What the privacy panel tells a parent.</summary>
     public const string PrivacyText =
         "This game keeps only what it needs\n" +
@@ -41,12 +51,12 @@ public sealed class MainMenuBuilder : ISceneBuilder
         menu.Phone2 = Phone("Phone2", canvas, 230f, phone: 3, design: 5);
         CrossPromoPieces.AddPanel(canvas, new Vector2(-120f, -850f), new Vector2(180f, 180f), 0);
         CrossPromoPieces.AddPanel(canvas, new Vector2(120f, -850f), new Vector2(180f, 180f), 1);
-        menu.play = PlayButton(canvas, menu);
-        menu.rate = Bound(Button("RateButton", canvas, ArtCatalogue.RateButton, new Vector2(-350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.rate_us));
-        menu.Privacybtn = Bound(Button("PrivacyButton", canvas, ArtCatalogue.PrivacyButton, new Vector2(350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.PrivacyPolicy));
+        menu.play = Play(canvas, menu);
+        menu.rate = Bound(Button(RateButton, canvas, ArtCatalogue.RateButton, new Vector2(-350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.rate_us));
+        menu.Privacybtn = Bound(Button(PrivacyButton, canvas, ArtCatalogue.PrivacyButton, new Vector2(350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.PrivacyPolicy));
         SoundButton(canvas);
-        QuitBox(canvas, menu);
-        PrivacyPanel(canvas, menu);
+        Quitting(canvas, menu);
+        Privacy(canvas, menu);
     }
 
     private static GameObject Phone(string name, Transform canvas, float x, int phone, int design)
@@ -56,43 +66,43 @@ public sealed class MainMenuBuilder : ISceneBuilder
         return picture.GameObject;
     }
 
-    private static GameObject PlayButton(Transform canvas, MainMenu menu)
+    private static GameObject Play(Transform canvas, MainMenu menu)
     {
-        var play = Bound(Button("PlayButton", canvas, ArtCatalogue.PlayButton, new Vector2(0f, 190f), new Vector2(330f, 330f), pressSound: true), menu, nameof(MainMenu.loadedscene));
+        var play = Bound(Button(PlayButton, canvas, ArtCatalogue.PlayButton, new Vector2(0f, 190f), new Vector2(330f, 330f), pressSound: true), menu, nameof(MainMenu.loadedscene));
         play.AddComponent<Animator>().Clip = new PulseClip { Amplitude = 0.08f, Period = 1.1f };
         return play;
     }
 
     private static void SoundButton(Transform canvas)
     {
-        var button = Button("MuteButton", canvas, ArtCatalogue.SoundOnButton, new Vector2(420f, 840f), new Vector2(160f, 160f), pressSound: true);
-        var mute = button.GameObject.AddComponent<MuteButton>();
+        var button = Button(MuteButton, canvas, ArtCatalogue.SoundOnButton, new Vector2(420f, 840f), new Vector2(160f, 160f), pressSound: true);
+        var mute = button.GameObject.AddComponent<Game.audio.MuteButton>();
         mute.icon = button.GetComponent<Image>();
         mute.soundOn = ArtCatalogue.SoundOnButton;
         mute.soundOff = ArtCatalogue.SoundOffButton;
-        button.OnClick.AddPersistentCall(mute, nameof(MuteButton.Toggle));
+        button.OnClick.AddPersistentCall(mute, nameof(Game.audio.MuteButton.Toggle));
     }
 
-    private static void QuitBox(Transform canvas, MainMenu menu)
+    private static void Quitting(Transform canvas, MainMenu menu)
     {
-        var box = ShadeOver("QuitBox", canvas).Transform;
+        var box = ShadeOver(QuitBox, canvas).Transform;
         var panel = Panel("QuitPanel", box, new Vector2(0f, 60f), new Vector2(860f, 620f)).Transform;
         Text("QuitQuestion", panel, "Leave the workshop?", new Vector2(0f, 130f), new Vector2(780f, 120f), 60f);
-        menu.Yes = Bound(Button("QuitYesButton", panel, ArtCatalogue.YesButton, new Vector2(-170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Yess));
-        menu.No = Bound(Button("QuitNoButton", panel, ArtCatalogue.NoButton, new Vector2(170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Noo));
+        menu.Yes = Bound(Button(QuitYesButton, panel, ArtCatalogue.YesButton, new Vector2(-170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Yess));
+        menu.No = Bound(Button(QuitNoButton, panel, ArtCatalogue.NoButton, new Vector2(170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Noo));
         menu.box = box.GameObject;
         box.GameObject.SetActive(false);
     }
 
-    private static void PrivacyPanel(Transform canvas, MainMenu menu)
+    private static void Privacy(Transform canvas, MainMenu menu)
     {
-        var policy = ShadeOver("PrivacyPanel", canvas).Transform;
+        var policy = ShadeOver(PrivacyPanel, canvas).Transform;
         var panel = Panel("PrivacySheet", policy, new Vector2(0f, 0f), new Vector2(940f, 1300f)).Transform;
         Text("PrivacyTitle", panel, "Your privacy", new Vector2(0f, 500f), new Vector2(800f, 110f), 72f);
         Text("PrivacyBody", panel, PrivacyText, new Vector2(0f, -60f), new Vector2(860f, 900f), 42f);
         menu.Policy = policy.GameObject;
         policy.GameObject.SetActive(false);
-        var close = Bound(Button("PrivacyCloseButton", canvas, ArtCatalogue.NoButton, new Vector2(400f, 620f), new Vector2(170f, 170f), pressSound: true), menu, nameof(MainMenu.CloseBtn));
+        var close = Bound(Button(PrivacyCloseButton, canvas, ArtCatalogue.NoButton, new Vector2(400f, 620f), new Vector2(170f, 170f), pressSound: true), menu, nameof(MainMenu.CloseBtn));
         menu.CloseBtns = close;
         close.SetActive(false);
     }

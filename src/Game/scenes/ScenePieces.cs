@@ -7,6 +7,7 @@ using Game.art;
 using Game.audio;
 using Game.game;
 using Game.monetisation;
+using static Engine.Scenes.SceneAuthoring;
 
 namespace Game.scenes;
 
@@ -26,12 +27,15 @@ public static class ScenePieces
     /// <summary>Builds what every scene has: event system, fitted main camera, backdrop, sound manager; returns the canvas.</summary>
     public static Canvas Stage()
     {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        EventSystem();
         MainCamera();
         Backdrop();
         SoundManager();
         return Canvas("Canvas");
     }
+
+    /// <summary>The event system "EventSystem", which tells the interface's presses from the world's.</summary>
+    public static EventSystem EventSystem() => new GameObject("EventSystem").AddComponent<EventSystem>();
 
     /// <summary>The orthographic camera "MainCamera" at (0, 0, −10), fitted to the screen when the scene starts.</summary>
     public static Camera MainCamera()
@@ -149,6 +153,28 @@ public static class ScenePieces
         return music.AddComponent<BgSoundController>();
     }
 
+    /// <summary>A soft stream that plays while a tool is held, blowing left from the tool.</summary>
+    public static ParticleSystem Stream(string name, Transform parent, Vector2 offset, Sprite sprite, Color tint)
+    {
+        var stream = Child(name, parent, offset).AddComponent<ParticleSystem>();
+        stream.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        stream.PlayOnAwake = false;
+        stream.Loop = true;
+        stream.EmissionRate = 30f;
+        stream.Shape = ParticleShape.Cone;
+        stream.ShapeRadius = 0.08f;
+        stream.ShapeAngle = 18f;
+        stream.StartLifetime = new MinMax(0.35f, 0.6f);
+        stream.StartSpeed = new MinMax(2f, 3.5f);
+        stream.StartSize = new MinMax(0.15f, 0.3f);
+        stream.EndSizeMultiplier = 2.2f;
+        stream.StartColorA = stream.StartColorB = tint;
+        stream.EndColor = tint with { A = 0f };
+        stream.Sprite = sprite;
+        stream.SortingOrder = 12;
+        return stream;
+    }
+
     /// <summary>A burst of <paramref name="count"/> particles that plays when asked.</summary>
     public static ParticleSystem Burst(string name, Transform? parent, Sprite look, Vector3 position, int count)
     {
@@ -176,34 +202,6 @@ public static class ScenePieces
         return burst;
     }
 
-    /// <summary>An empty element of <paramref name="size"/> centred at <paramref name="position"/> in its parent.</summary>
-    public static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rect = new GameObject(name).AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>An element that fills its parent.</summary>
-    public static RectTransform Filling(string name, Transform parent)
-    {
-        var rect = Element(name, parent, Vector2.Zero, Vector2.Zero);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        return rect;
-    }
-
-    /// <summary>A picture, kept in its own proportions.</summary>
-    public static Image Picture(string name, Transform parent, Sprite sprite, Vector2 position, Vector2 size)
-    {
-        var image = Element(name, parent, position, size).GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        return image;
-    }
-
     /// <summary>A white rounded panel.</summary>
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size)
     {
@@ -222,15 +220,8 @@ public static class ScenePieces
     }
 
     /// <summary>Bold text in ink, centred in its rectangle.</summary>
-    public static Label Text(string name, Transform parent, string text, Vector2 position, Vector2 size, float fontSize)
-    {
-        var label = Element(name, parent, position, size).GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Bold = true;
-        label.Color = Ink;
-        return label;
-    }
+    public static Label Text(string name, Transform parent, string text, Vector2 position, Vector2 size, float fontSize) =>
+        Label(Element(name, parent, position, size), text, fontSize, Ink);
 
     /// <summary>A round button showing <paramref name="sprite"/>; with <paramref name="pressSound"/> its presses play interface sound 0 first.</summary>
     public static Button Button(string name, Transform parent, Sprite sprite, Vector2 position, Vector2 size, bool pressSound)

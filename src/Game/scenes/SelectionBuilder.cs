@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.art;
 using Game.game;
 using Game.manipulation;
+using static Engine.Scenes.SceneAuthoring;
 using static Game.scenes.ScenePieces;
 
 namespace Game.scenes;
@@ -17,10 +18,35 @@ namespace Game.scenes;
 /// </remarks>
 public sealed class SelectionBuilder : ISceneBuilder
 {
+    public const string Carousel = "Carousel";
+    public const string CarouselStrip = "CarouselStrip";
+
+    /// <summary>The arrow that brings the next page of the carousel in, and the one that takes it back.</summary>
+    public const string NextPageArrow = "NextPageArrow";
+    public const string PreviousPageArrow = "PreviousPageArrow";
+
+    public const string RepairButton = "RepairButton";
+    public const string DecorateButton = "DecorateButton";
+    public const string CasePanel = "CasePanel";
+    public const string DesignPanel = "DesignPanel";
+
+    /// <summary>The notice a design's padlock shows when no video can be had.</summary>
+    public const string NoVideoNotice = "NoVideoNotice";
+
     /// <summary>The designs that stay locked until a video is watched.</summary>
     public static readonly int[] LockedDesigns = [6, 7];
 
     private const float GridStartY = 500f;
+
+    /// <summary>The confirm button of the carousel's page for a <see cref="WorkshopMode"/>.</summary>
+    public static string ModeButton(int mode) => mode == WorkshopMode.Repair ? RepairButton : DecorateButton;
+
+    public static string CaseButton(int phone) => $"Case{phone}";
+
+    public static string DesignButton(int design) => $"Design{design}";
+
+    /// <summary>The padlock over a design; it is also the key its unlocking is kept under.</summary>
+    public static string DesignLock(int design) => $"{DesignButton(design)}Lock";
 
     /// <inheritdoc/>
     public string Name => SceneIndex.SelectionName;
@@ -30,28 +56,28 @@ public sealed class SelectionBuilder : ISceneBuilder
     {
         var canvas = Stage().Transform;
         new GameObject("SelectionScene3").AddComponent<SelectionScene3>();
-        var designs = DesignPanel(canvas);
-        var cases = CasePanel(canvas, designs);
-        Carousel(canvas, cases);
+        var designs = Designs(canvas);
+        var cases = Cases(canvas, designs);
+        Modes(canvas, cases);
         cases.SetActive(false);
         designs.SetActive(false);
     }
 
-    private static void Carousel(Transform canvas, GameObject cases)
+    private static void Modes(Transform canvas, GameObject cases)
     {
-        var root = Filling("Carousel", canvas);
+        var root = Filling(Carousel, canvas);
         var carousel = root.GameObject.AddComponent<SelectionScene>();
-        var strip = Element("CarouselStrip", root, Vector2.Zero, new Vector2(1080f, 1920f));
+        var strip = Element(CarouselStrip, root, Vector2.Zero, new Vector2(1080f, 1920f));
         carousel.ChracterContoller = strip.GameObject;
         var next = root.GameObject.AddComponent<ScreenSwitch>();
         next.hide = root.GameObject;
         next.show = cases;
-        carousel.BtnCollection.Add(Page(strip, carousel, next, mode: 0, "Repair", ArtCatalogue.CleanerSpray, "RepairButton"));
-        carousel.BtnCollection.Add(Page(strip, carousel, next, mode: 1, "Decorate", ArtCatalogue.PaintBottle(3), "DecorateButton"));
-        carousel.Right = Button("PreviousPageArrow", root, ArtCatalogue.ArrowLeft, new Vector2(-400f, -40f), new Vector2(180f, 180f), pressSound: false);
+        carousel.BtnCollection.Add(Page(strip, carousel, next, WorkshopMode.Repair, "Repair", ArtCatalogue.CleanerSpray, RepairButton));
+        carousel.BtnCollection.Add(Page(strip, carousel, next, WorkshopMode.Paint, "Decorate", ArtCatalogue.PaintBottle(3), DecorateButton));
+        carousel.Right = Button(PreviousPageArrow, root, ArtCatalogue.ArrowLeft, new Vector2(-400f, -40f), new Vector2(180f, 180f), pressSound: false);
         carousel.Right.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.RightBtn));
         carousel.Right.Interactable = false;
-        carousel.Left = Button("NextPageArrow", root, ArtCatalogue.ArrowRight, new Vector2(400f, -40f), new Vector2(180f, 180f), pressSound: false);
+        carousel.Left = Button(NextPageArrow, root, ArtCatalogue.ArrowRight, new Vector2(400f, -40f), new Vector2(180f, 180f), pressSound: false);
         carousel.Left.OnClick.AddPersistentCall(carousel, nameof(SelectionScene.LeftBtn));
         var swipe = root.GameObject.AddComponent<SwipeMove>();
         swipe.carousel = carousel;
@@ -75,7 +101,7 @@ public sealed class SelectionBuilder : ISceneBuilder
         return confirm.GameObject;
     }
 
-    private static GameObject CasePanel(Transform canvas, GameObject designs)
+    private static GameObject Cases(Transform canvas, GameObject designs)
     {
         var (panel, grid, chooser) = GridPanel(canvas, "Case", "Pick a case");
         var next = panel.AddComponent<ScreenSwitch>();
@@ -84,27 +110,27 @@ public sealed class SelectionBuilder : ISceneBuilder
         for (var i = 0; i < ArtCatalogue.PhoneCount; i++)
         {
             var at = new Vector2(((i % 2) - 0.5f) * 440f, (0.5f - (i / 2)) * 640f);
-            var button = Button($"Case{i}", grid, ArtCatalogue.Case(i), at, new Vector2(290f, 612f), pressSound: true);
+            var button = Button(CaseButton(i), grid, ArtCatalogue.Case(i), at, new Vector2(290f, 612f), pressSound: true);
             button.OnClick.AddPersistentCall(chooser, nameof(SelectionScene2.ChosingPhoneCase), i);
             button.OnClick.AddPersistentCall(next, nameof(ScreenSwitch.Switch));
         }
         return panel;
     }
 
-    private static GameObject DesignPanel(Transform canvas)
+    private static GameObject Designs(Transform canvas)
     {
         var (panel, grid, chooser) = GridPanel(canvas, "Design", "Pick a design");
-        var notice = NoVideoNotice("NoVideoNotice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1700f));
+        var notice = NoVideoNotice(NoVideoNotice, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1700f));
         for (var i = 0; i < ArtCatalogue.DesignSheetCount; i++)
         {
             var at = new Vector2(((i % 4) - 1.5f) * 235f, (0.5f - (i / 4)) * 620f);
-            var button = Button($"Design{i}", grid, ArtCatalogue.DesignSheet(i), at, new Vector2(215f, 454f), pressSound: false);
+            var button = Button(DesignButton(i), grid, ArtCatalogue.DesignSheet(i), at, new Vector2(215f, 454f), pressSound: false);
             var leave = button.GameObject.AddComponent<NextSceneCalling>();
             button.OnClick.AddPersistentCall(chooser, nameof(SelectionScene2.CallingStickers), i);
             button.OnClick.AddPersistentCall(leave, nameof(NextSceneCalling.SelectAscene), SceneIndex.Workshop);
             if (Array.IndexOf(LockedDesigns, i) >= 0)
             {
-                VideoLock(button.Transform, $"Design{i}Lock", notice, badgeSize: 170f);
+                VideoLock(button.Transform, DesignLock(i), notice, badgeSize: 170f);
             }
         }
         return panel;

@@ -2,21 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using static Engine.Scenes.SceneAuthoring;
 
 namespace Services.Common;
 
-/// <summary>One advertisement on screen, named "AdCard_" and its format, with a close button named "AdClose".</summary>
+/// <summary>One advertisement on screen, named by <see cref="AdCardNames"/>, with a close button.</summary>
 /// <remarks>
-/// A rewarded card counts down in "AdCountdown"; when the count ends the reward is granted and "AdRewardReady" shows.
-/// Closing a card before then grants nothing.
+/// A rewarded card counts down; when the count ends the reward is granted and the card says so. Closing a card before then
+/// grants nothing.
 /// </remarks>
 internal sealed class AdCard : Behaviour
 {
-    public const string NamePrefix = "AdCard_";
-    public const string CloseName = "AdClose";
-    public const string CountdownName = "AdCountdown";
-    public const string RewardReadyName = "AdRewardReady";
-
     /// <summary>How long a rewarded card plays before the reward is earned.</summary>
     public const float RewardSeconds = 5f;
 
@@ -37,20 +33,20 @@ internal sealed class AdCard : Behaviour
     /// <summary>A full-screen card: a soft backdrop, a rounded panel with a big label and a close button.</summary>
     public static AdCard FullScreen(string format, string caption, Action closed)
     {
-        var root = UiParts.Stretched(StandIns.Current.Runner.Overlay, NamePrefix + format);
+        var root = Filling(AdCardNames.Prefix + format, StandIns.Current.Runner.Overlay);
         root.GameObject.AddComponent<Image>().Color = HouseArt.Shade;
         var card = root.GameObject.AddComponent<AdCard>();
         card._closed = closed;
-        var panel = UiParts.Element(root, "AdPanel", s_centre, Vector2.Zero, new Vector2(880f, 1240f));
-        UiParts.Panel(panel, HouseArt.Cream);
+        var panel = Pinned("AdPanel", root, s_centre, Vector2.Zero, new Vector2(880f, 1240f));
+        HousePieces.Panel(panel, HouseArt.Cream);
         card._panel = panel;
-        var badge = UiParts.Element(panel, "AdBadge", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(640f, 420f));
-        UiParts.Panel(badge, HouseArt.Purple);
-        UiParts.Label(badge, "Label", "Ad", 200f, Color.White);
-        var text = UiParts.Element(panel, "AdCaption", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(760f, 160f));
-        UiParts.Label(text, "Label", caption, 60f, HouseArt.Ink);
-        var close = UiParts.Element(panel, CloseName, new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(150f));
-        UiParts.Button(close, HouseArt.Coral, "X", card.Close);
+        var badge = Pinned("AdBadge", panel, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(640f, 420f));
+        HousePieces.Panel(badge, HouseArt.Purple);
+        HousePieces.Text(badge, "Ad", 200f, Color.White);
+        var text = Pinned("AdCaption", panel, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(760f, 160f));
+        HousePieces.Text(text, caption, 60f, HouseArt.Ink);
+        var close = Pinned(AdCardNames.Close, panel, new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(150f));
+        HousePieces.LabelledButton(close, HouseArt.Coral, "X", card.Close);
         return card;
     }
 
@@ -59,12 +55,12 @@ internal sealed class AdCard : Behaviour
     {
         var card = FullScreen(format, "Watch to win a prize!", closed);
         var panel = card._panel!;
-        var countdown = UiParts.Element(panel, CountdownName, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(760f, 140f));
-        UiParts.Panel(countdown, HouseArt.Sun);
-        card._countdown = UiParts.Label(countdown, "Label", "", 72f, HouseArt.Ink);
-        var ready = UiParts.Element(panel, RewardReadyName, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(760f, 140f));
-        UiParts.Panel(ready, HouseArt.Mint);
-        UiParts.Label(ready, "Label", "Reward earned!", 72f, Color.White);
+        var countdown = Pinned(AdCardNames.Countdown, panel, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(760f, 140f));
+        HousePieces.Panel(countdown, HouseArt.Sun);
+        card._countdown = HousePieces.Text(countdown, "", 72f, HouseArt.Ink);
+        var ready = Pinned(AdCardNames.RewardReady, panel, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(760f, 140f));
+        HousePieces.Panel(ready, HouseArt.Mint);
+        HousePieces.Text(ready, "Reward earned!", 72f, Color.White);
         ready.GameObject.SetActive(false);
         card._rewardReady = ready.GameObject;
         card._rewardEarned = rewardEarned;
@@ -76,14 +72,14 @@ internal sealed class AdCard : Behaviour
     /// <summary>A card that sits at <paramref name="anchor"/> of the screen, for banners and the medium rectangle; its close button only tells <paramref name="closed"/>.</summary>
     public static AdCard Placed(string format, Vector2 anchor, Vector2 size, Action closed)
     {
-        var rect = UiParts.Element(StandIns.Current.Runner.Overlay, NamePrefix + format, anchor, Vector2.Zero, size);
-        UiParts.Panel(rect, HouseArt.Sky);
+        var rect = Pinned(AdCardNames.Prefix + format, StandIns.Current.Runner.Overlay, anchor, Vector2.Zero, size);
+        HousePieces.Panel(rect, HouseArt.Sky);
         var card = rect.GameObject.AddComponent<AdCard>();
-        var label = UiParts.Element(rect, "AdLabel", new Vector2(0.5f), Vector2.Zero, size - new Vector2(size.Y, 0f));
-        UiParts.Label(label, "Label", size.Y > 300f ? "Ad\nFun games for you!" : "Ad  ·  Fun games for you!", Math.Min(64f, size.Y * 0.36f), Color.White);
+        var label = Pinned("AdLabel", rect, new Vector2(0.5f), Vector2.Zero, size - new Vector2(size.Y, 0f));
+        HousePieces.Text(label, size.Y > 300f ? "Ad\nFun games for you!" : "Ad  ·  Fun games for you!", Math.Min(64f, size.Y * 0.36f), Color.White);
         var closeSize = Math.Min(120f, size.Y - 24f);
-        var close = UiParts.Element(rect, CloseName, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(closeSize));
-        UiParts.Button(close, HouseArt.Coral, "X", closed);
+        var close = Pinned(AdCardNames.Close, rect, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(closeSize));
+        HousePieces.LabelledButton(close, HouseArt.Coral, "X", closed);
         return card;
     }
 

@@ -41,7 +41,7 @@ internal sealed class StandInState(AdServiceMode mode)
             {
                 return _runner;
             }
-            var root = new GameObject("AdServices");
+            var root = new GameObject(AdCardNames.Overlay);
             root.AddComponent<Canvas>().SortingOrder = OverlaySortingOrder;
             _runner = root.AddComponent<ServiceRunner>();
             EngineObject.DontDestroyOnLoad(root);

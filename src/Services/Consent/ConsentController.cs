@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Services.Common;
+using static Engine.Scenes.SceneAuthoring;
 
 namespace Services.Consent;
 
@@ -60,19 +61,19 @@ public sealed class ConsentController : Behaviour
 
     private GameObject BuildForm()
     {
-        var root = UiParts.Stretched(StandIns.Current.Runner.Overlay, FormName);
+        var root = Filling(FormName, StandIns.Current.Runner.Overlay);
         root.GameObject.AddComponent<Image>().Color = HouseArt.Shade;
-        var panel = UiParts.Element(root, "ConsentPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 1180f));
-        UiParts.Panel(panel, HouseArt.Cream);
-        var title = UiParts.Element(panel, "ConsentTitle", new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(780f, 200f));
-        UiParts.Panel(title, HouseArt.Sky);
-        UiParts.Label(title, "Label", "Ask a grown-up!", 84f, Color.White);
-        var text = UiParts.Element(panel, "ConsentText", new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(780f, 420f));
-        UiParts.Label(text, "Label", "This game can show ads\nbetween the fun parts.\nIs that OK?", 56f, HouseArt.Ink);
-        var agree = UiParts.Element(panel, AgreeName, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(640f, 170f));
-        UiParts.Button(agree, HouseArt.Mint, "Yes, that's OK", () => Answer(ConsentStatus.Obtained));
-        var decline = UiParts.Element(panel, DeclineName, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(640f, 170f));
-        UiParts.Button(decline, HouseArt.Coral, "No, thanks", () => Answer(ConsentStatus.Declined));
+        var panel = Pinned("ConsentPanel", root, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 1180f));
+        HousePieces.Panel(panel, HouseArt.Cream);
+        var title = Pinned("ConsentTitle", panel, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(780f, 200f));
+        HousePieces.Panel(title, HouseArt.Sky);
+        HousePieces.Text(title, "Ask a grown-up!", 84f, Color.White);
+        var text = Pinned("ConsentText", panel, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(780f, 420f));
+        HousePieces.Text(text, "This game can show ads\nbetween the fun parts.\nIs that OK?", 56f, HouseArt.Ink);
+        var agree = Pinned(AgreeName, panel, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(640f, 170f));
+        HousePieces.LabelledButton(agree, HouseArt.Mint, "Yes, that's OK", () => Answer(ConsentStatus.Obtained));
+        var decline = Pinned(DeclineName, panel, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(640f, 170f));
+        HousePieces.LabelledButton(decline, HouseArt.Coral, "No, thanks", () => Answer(ConsentStatus.Declined));
         return root.GameObject;
     }
 }

@@ -1,5 +1,6 @@
 using App.Autoplay;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.canvas;

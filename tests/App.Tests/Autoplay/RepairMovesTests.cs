@@ -1,6 +1,7 @@
 using App.Autoplay;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -72,14 +73,13 @@ public sealed class RepairMovesTests
     {
         var record = GameManager.Instance;
         (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (mode, phone, design);
-        string[] names = ["Splash", "1.Selection", WorkshopScene.Name, "3.Final", "0.MainMenu", "5.Loading"];
         var host = new GameHost(new HostOptions
         {
-            Scenes = [.. names.Select(n => n == WorkshopScene.Name ? new SceneDefinition(n, WorkshopScene.Build) : new SceneDefinition(n, static () => { }))],
-            SortingLayers = ["Default", "StickersLayer", "Drag_Layer"],
+            Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, static () => { }), new WorkshopBuilder()),
+            SortingLayers = DrawingLayers.BackToFront,
         });
         host.LoadFirstScene();
-        SceneManager.LoadScene(2);
+        SceneManager.LoadScene(SceneIndex.Workshop);
         host.Step();
         return host;
     }

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Game.art;
 using Game.audio;
-using Game.scenes;
+using Game.game;
 using Game.Tests.scenes;
 
 namespace Game.Tests.audio;

@@ -36,7 +36,7 @@ internal sealed class DecorationHost : IDisposable
     public void Choose(int tab, int option)
     {
         Tap($"Tab{tab}");
-        Tap($"{Game.scenes.DecorationTable.OptionNames[tab]}{option}");
+        Tap(DecorationTabs.All[tab].OptionName(option));
     }
 
     public bool DoneInteractable => Find("DecorationDoneBtn").GetComponent<Button>()!.Interactable;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.game;
-using Game.scenes;
 using Game.Tests.scenes;
 
 namespace Game.Tests.game;

@@ -1,7 +1,6 @@
 using Engine.Platform;
 using Engine.UI;
 using Game.game;
-using Game.scenes;
 using Game.Tests.scenes;
 
 namespace Game.Tests.game;

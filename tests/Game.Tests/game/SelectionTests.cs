@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.game;
-using Game.scenes;
 using Game.Tests.scenes;
 
 namespace Game.Tests.game;

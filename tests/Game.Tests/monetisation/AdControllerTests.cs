@@ -131,8 +131,8 @@ public sealed class AdControllerTests
     {
         using var world = new AdsWorld(consentStored: true, firstScene: static () =>
         {
-            SplashScene.Build();
-            var ads = GameObject.Find(SplashScene.AdControllerName)!.GetComponent<AdCalls>()!;
+            new SplashBuilder().Build();
+            var ads = GameObject.Find(SplashBuilder.AdControllerName)!.GetComponent<AdCalls>()!;
             ads.Primary_Interstitial_Android = "real/interstitial";
             ads.Primary_Rewarded_Android = "real/rewarded";
             ads.Primary_App_Open_ID1 = "real/app-open";

@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
+using Game.game;
 using Game.monetisation;
 using Game.scenes;
 using Services.Analytics;
@@ -40,7 +41,7 @@ internal sealed class AdsWorld : IDisposable
         File.WriteAllText(Path.Combine(_folder, "prefs.json"), JsonSerializer.Serialize(new { @int = stored, @float = new { }, @string = new { } }));
         Host = new GameHost(new HostOptions
         {
-            Scenes = [new SceneDefinition(SplashScene.Name, firstScene ?? SplashScene.Build), new SceneDefinition(Loading.MainMenuScene, MainMenu)],
+            Scenes = [firstScene is null ? new SplashBuilder() : new SceneDefinition(SceneIndex.SplashName, firstScene), new SceneDefinition(SceneIndex.MainMenuName, MainMenu)],
             DataDirectory = _folder,
             Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         });

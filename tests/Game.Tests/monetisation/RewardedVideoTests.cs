@@ -56,7 +56,7 @@ public sealed class RewardedVideoTests
     /// <summary>The splash with <paramref name="count"/> locked buttons whose locks share one name, and a notice.</summary>
     private static void Locks(int count)
     {
-        SplashScene.Build();
+        new SplashBuilder().Build();
         var canvas = new GameObject("ShopCanvas").AddComponent<Engine.UI.Canvas>();
         var notice = Rect(canvas.Transform, "NoVideo", new Vector2(540f, 1700f));
         notice.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.game;
 using Game.monetisation;
 using Services.Common;
 using Services.Consent;
@@ -37,7 +38,7 @@ public sealed class SplashSequenceTests
         world.WaitFor("AdCard_AppOpen");
         var ready = world.LoggedAt("The stand-in primary ad service is ready: Ready: every format can be loaded.");
         Assert.Equal(ready + 8.0, world.Host.Clock.Time, 1);
-        world.Host.RunUntil(() => world.ActiveScene == Loading.MainMenuScene);
+        world.Host.RunUntil(() => world.ActiveScene == SceneIndex.MainMenuName);
         Assert.Equal(ready + 10.0, world.Host.Clock.Time, 1);
         Assert.True(world.Shows("AdCard_AppOpen"));
         world.CloseCard("AppOpen");
@@ -52,7 +53,7 @@ public sealed class SplashSequenceTests
         world.WaitFor(ConsentController.DeclineName);
         world.Press(ConsentController.DeclineName);
         var answered = world.Host.Clock.Time;
-        world.Host.RunUntil(() => world.ActiveScene == Loading.MainMenuScene);
+        world.Host.RunUntil(() => world.ActiveScene == SceneIndex.MainMenuName);
         Assert.Equal(answered + 10.0, world.Host.Clock.Time, 1);
         world.Seconds(12f);
         Assert.Equal((int)ConsentStatus.Declined, world.Host.Prefs.GetInt(ConsentInformation.StatusKey));
@@ -64,7 +65,7 @@ public sealed class SplashSequenceTests
     public void A_kept_answer_is_not_asked_again_and_the_services_start_once()
     {
         using var world = new AdsWorld(consentStored: true).Start();
-        world.Host.RunUntil(() => world.ActiveScene == Loading.MainMenuScene);
+        world.Host.RunUntil(() => world.ActiveScene == SceneIndex.MainMenuName);
         Assert.Equal(0, world.LogCount("Failed to gather consent with error: ", LogLevel.Error));
         Assert.Equal(1, world.LogCount("Starting the stand-in advertising services."));
         Assert.Equal(11.0, world.Host.Clock.Time, 1);
@@ -83,7 +84,7 @@ public sealed class SplashSequenceTests
         Assert.True(world.Host.RunUntil(() =>
         {
             cardSeen |= world.Shows("AdCard_AppOpen");
-            return world.ActiveScene == Loading.MainMenuScene;
+            return world.ActiveScene == SceneIndex.MainMenuName;
         }, 20 * AdsWorld.FramesPerSecond));
         Assert.Equal(menuAt, world.Host.Clock.Time, 1);
         Assert.Equal(appOpenCard, cardSeen);

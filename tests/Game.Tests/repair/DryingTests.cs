@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Game.audio;
 using Game.decoration;
 using Game.game;
-using Game.scenes;
 
 using Game.Tests.scenes;
 
@@ -86,7 +85,7 @@ public sealed class DryingTests
         Assert.True(w.Chain.FinalBtn!.GameObject.ActiveSelf);
         var kept = GameManager.Instance.BlackCasing;
         Assert.Same(w.Chain.BlackCasing, kept);
-        SceneManager.LoadScene(WorkshopScene.Name);
+        SceneManager.LoadScene(SceneIndex.WorkshopName);
         w.Host.RunFrames(2);
         Assert.True(EngineObject.IsAlive(kept));
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Game.game;
 using Game.repair;
 using Game.scenes;
@@ -21,8 +20,8 @@ internal sealed class WorkshopHost : IDisposable
         record.Stickers = design;
         Host = new GameHost(new HostOptions
         {
-            Scenes = [new SceneDefinition(WorkshopScene.Name, WorkshopScene.Build)],
-            SortingLayers = ["Default", "StickersLayer", "Drag_Layer"],
+            Scenes = [new WorkshopBuilder()],
+            SortingLayers = DrawingLayers.BackToFront,
         });
         Host.LoadFirstScene();
         var chain = Find("fixScene").GetComponent<fixScene>()!;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
 using Game.game;
-using Game.scenes;
 
 namespace Game.Tests.scenes;
 

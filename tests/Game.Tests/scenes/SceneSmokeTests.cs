@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
-using Game.scenes;
+using Game.game;
 
 namespace Game.Tests.scenes;
 
@@ -14,7 +14,6 @@ public sealed class SceneSmokeTests
         string[] names = [SceneIndex.SplashName, SceneIndex.SelectionName, SceneIndex.WorkshopName, SceneIndex.FinalName, SceneIndex.MainMenuName, SceneIndex.LoadingName];
         Assert.Equal(["Splash", "1.Selection", "2.Workshop", "3.Final", "0.MainMenu", "5.Loading"], names);
         Assert.Equal(names, run.Host.Options.Scenes.Select(s => s.Name));
-        Assert.Equal(SceneIndex.Loading, Game.game.NextSceneCalling.LoadingSceneIndex);
     }
 
     [Theory]

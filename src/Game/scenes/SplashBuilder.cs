@@ -4,17 +4,18 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.art;
 using Game.crosspromo;
+using Game.game;
 using Game.monetisation;
 using Services.Consent;
 using Services.PrimaryAds;
 
+using static Engine.Scenes.SceneAuthoring;
+
 namespace Game.scenes;
 
-/// <summary>The first scene: the title over the background, the music that plays from here on, the surviving ad controller with its consent form, and the splash sequence.</summary>
-public static class SplashScene
+/// <summary>"Splash", the first scene: the title over the background, the music that plays from here on, the surviving ad controller with its consent form, and the splash sequence.</summary>
+public sealed class SplashBuilder : ISceneBuilder
 {
-    public const string Name = "Splash";
-
     /// <summary>The root object of the ad controller and the consent form.</summary>
     public const string AdControllerName = "AdCalls";
 
@@ -37,8 +38,11 @@ public static class SplashScene
         _ = ArtCatalogue.PreloadAsync(ArtCatalogue.Pieces.Where(piece => s_pictures.Contains(piece.Name)));
     }
 
-    /// <summary>Builds the scene, as <c>new SceneDefinition(SplashScene.Name, SplashScene.Build)</c> does.</summary>
-    public static void Build()
+    /// <inheritdoc/>
+    public string Name => SceneIndex.SplashName;
+
+    /// <inheritdoc/>
+    public void Build()
     {
         Title(ScenePieces.Stage());
         ScenePieces.BackgroundMusic();
@@ -55,15 +59,8 @@ public static class SplashScene
         OrvoAdHandler.RunOnStart();
     }
 
-    private static void Title(Canvas canvas)
-    {
-        var title = new GameObject("Title").AddComponent<RectTransform>();
-        title.SetParent(canvas.Transform, worldPositionStays: false);
-        title.AnchorMin = new Vector2(0.5f, 0.62f);
-        title.AnchorMax = title.AnchorMin;
-        title.SizeDelta = new Vector2(1000f, 460f);
-        title.GameObject.AddComponent<Image>().Sprite = ArtCatalogue.Title;
-    }
+    private static void Title(Canvas canvas) =>
+        Picture(Element("Title", canvas.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 460f)), ArtCatalogue.Title);
 
     private static void AdController()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using Game.art;
 using Game.canvas;
@@ -9,55 +10,41 @@ using Game.decoration;
 using Game.game;
 using Game.manipulation;
 using Game.repair;
-using static Game.scenes.SceneAuthoring;
+using static Engine.Scenes.SceneAuthoring;
 
 namespace Game.scenes;
 
 /// <summary>
-/// The workshop: the case on the table with its light layer and white paint canvas, the row of spots, the tools waiting off
-/// the right edge, the design sheet and scraper, the tool bar with its four buttons, the drying panel and the final button.
+/// "2.Workshop": the case on the table with its light layer and white paint canvas, the row of spots, the tools waiting off
+/// the right edge, the design sheet and scraper, the tool bar with its four buttons, the drying panel and the final button,
+/// and beside them the decoration table.
 /// </summary>
-public static class WorkshopScene
+public sealed class WorkshopBuilder : ISceneBuilder
 {
-    public const string Name = "2.Workshop";
-
-    /// <summary>The build index of the final scene, reached through the loading scene.</summary>
-    private const int FinalSceneIndex = 3;
-
-    /// <summary>The layer the white-case canvas casts its paint rays against.</summary>
-    private const int CanvasLayer = 8;
-
-    private const int SpotCount = 5;
-
     /// <summary>Spots and their drops are drawn smaller than the art so that five sit side by side on the case.</summary>
     private const float SpotScale = 0.6f;
-    private const float DragDepth = 10f;
 
-    /// <summary>The share of the case the brush must have painted before the done button shows.</summary>
-    private const float PaintedShare = 0.85f;
+    /// <inheritdoc/>
+    public string Name => SceneIndex.WorkshopName;
 
-    private static readonly Vector3 s_case = new(0f, -1.4f, 0f);
-    private static readonly Vector3 s_offRight = new(14.3f, -4.9f, 0f);
-    private static readonly Lazy<float> s_paintGoal = new(PaintGoal);
-
-    /// <summary>Builds the scene's objects; objects are woken once it returns.</summary>
-    public static void Build()
+    /// <inheritdoc/>
+    public void Build()
     {
         var table = AddSceneBasics();
-        var controller = new GameObject("fixScene").AddComponent<fixScene>();
+        var controller = new GameObject(nameof(fixScene)).AddComponent<fixScene>();
         AddCase(controller);
         AddSpots(controller);
         AddTools(controller);
         AddSheetAndScraper(controller);
         AddInterface(controller);
         controller.FinalPS = ScenePieces.Burst("FinalPS", null, ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60);
-        DecorationTable.Build(controller, table);
+        DecorationTableBuilder.Build(controller, table);
     }
 
     /// <summary>The shared camera (over the wooden table), event system and sound manager; returns the decoration table's controller, waiting switched off on the camera.</summary>
     private static CustomScene AddSceneBasics()
     {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        ScenePieces.EventSystem();
         var camera = ScenePieces.MainCamera();
         camera.BackgroundColor = new Color(0.91f, 0.725f, 0.54f);
         var table = camera.GameObject.AddComponent<CustomScene>();
@@ -70,17 +57,17 @@ public static class WorkshopScene
     private static void AddCase(fixScene controller)
     {
         SpriteObject("Background", ArtCatalogue.WorkshopTable, Vector3.Zero, -100);
-        var coat = SpriteObject("WhiteCoat", WhiteCoatSprite(), s_case, 0);
+        var coat = SpriteObject(WorkshopNames.WhiteCoat, ArtCatalogue.WhiteCoat, WorkshopLayout.CaseCentre, 0);
         coat.Transform.LocalScale = new Vector3(ArtCatalogue.CaseSize, 1f);
         coat.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        var blackCasing = SpriteObject("BlackCasing", ArtCatalogue.Case(0), s_case, 1);
+        var blackCasing = SpriteObject(WorkshopNames.Case, ArtCatalogue.Case(0), WorkshopLayout.CaseCentre, 1);
         blackCasing.AddComponent<SpriteMask>().Sprite = ArtCatalogue.Case(0);
-        var light = SpriteObject("LightLayer", ArtCatalogue.LightLayer(0), s_case, 7, blackCasing.Transform);
+        var light = SpriteObject(WorkshopNames.LightLayer, ArtCatalogue.LightLayer(0), WorkshopLayout.CaseCentre, 7, blackCasing.Transform);
         light.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, 0.55f);
         var lightBox = light.AddComponent<BoxCollider2D>();
         lightBox.Size = new Vector2(3.6f, 7.6f);
         lightBox.Enabled = false;
-        Child("PasteTarget", blackCasing.Transform, Vector2.Zero).AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        Child(WorkshopNames.PasteTarget, blackCasing.Transform, Vector2.Zero).AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
         controller.BlackCasing = blackCasing;
         controller.LightLayer = light;
         controller.MaskinObjcet = coat;
@@ -96,17 +83,17 @@ public static class WorkshopScene
     /// <summary>The white paint canvas over the case, painted by the brush's tip; it starts see-through.</summary>
     private static GameObject AddWhiteCasing(Transform blackCasing)
     {
-        var white = Child("WhiteCasing", blackCasing, Vector2.Zero);
-        white.Layer = CanvasLayer;
+        var white = Child(WorkshopNames.WhiteCanvas, blackCasing, Vector2.Zero);
+        white.Layer = WorkshopLayout.WhiteCanvasLayer;
         var size = ArtCatalogue.CaseSize;
-        var mesh = Mesh.CreateQuad(size.X, size.Y, "WhiteCasing");
+        var mesh = Mesh.CreateQuad(size.X, size.Y, white.Name);
         white.AddComponent<MeshFilter>().Mesh = mesh;
         var renderer = white.AddComponent<MeshRenderer>();
         renderer.SortingOrder = 4;
         renderer.Material = new Material("Unlit/Transparent", Material.MainTextureSlot) { MainTexture = new Texture2D(4, 4) { Name = "WhiteCasing unset" } };
         white.AddComponent<MeshCollider>().SharedMesh = mesh;
         var canvas = white.AddComponent<TesselMasking>();
-        canvas.paintLayerMask = 1 << CanvasLayer;
+        canvas.paintLayerMask = 1 << WorkshopLayout.WhiteCanvasLayer;
         canvas.isInitialAlphaZero = true;
         canvas.isFollowObject = true;
         canvas.paintColor = new Color32(255, 255, 255, 255);
@@ -114,7 +101,7 @@ public static class WorkshopScene
         canvas.brushSizeDiv4 = 10;
         canvas.filterMode = FilterMode.Bilinear;
         var goal = white.AddComponent<terynaam>();
-        goal.taregetdflaot = s_paintGoal.Value;
+        goal.taregetdflaot = PaintGoal.Coverage;
         return white;
     }
 
@@ -122,19 +109,18 @@ public static class WorkshopScene
     private static void AddSpots(fixScene controller)
     {
         var white = controller.WhiteCasing!.Transform;
-        for (var i = 0; i < SpotCount; i++)
+        for (var i = 0; i < WorkshopLayout.SpotCount; i++)
         {
-            var at = new Vector3(-1.36f + (i * 0.68f), 0.6f + (i % 2 * 0.15f), 0f);
-            var spot = SpriteObject($"Spot{i}", ArtCatalogue.Spot, s_case + at, 2, white);
+            var spot = SpriteObject(WorkshopNames.Spot(i), ArtCatalogue.Spot, WorkshopLayout.Spot(i), 2, white);
             spot.Transform.LocalScale = new Vector3(SpotScale);
-            spot.Tag = "drop2";
+            spot.Tag = WorkshopNames.SpotTag;
             spot.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             var spotCircle = spot.AddComponent<CircleCollider2D>();
             spotCircle.Radius = 0.3f;
             spotCircle.Enabled = false;
             spot.AddComponent<UniversalCollider>();
-            var drop = SpriteObject($"Drop{i}", ArtCatalogue.WaterDrop, spot.Transform.Position, 3, spot.Transform);
-            drop.Tag = "Drop";
+            var drop = SpriteObject(WorkshopNames.Drop(i), ArtCatalogue.WaterDrop, spot.Transform.Position, 3, spot.Transform);
+            drop.Tag = WorkshopNames.DropTag;
             var dropCircle = drop.AddComponent<CircleCollider2D>();
             dropCircle.Radius = 0.33f;
             dropCircle.Enabled = false;
@@ -146,44 +132,44 @@ public static class WorkshopScene
 
     private static void AddTools(fixScene controller)
     {
-        var hint = SpriteObject("Indication", ArtCatalogue.HintHand, controller.CollectionOFDrops[0].Transform.Position, 20);
+        var hint = SpriteObject(WorkshopNames.Hint, ArtCatalogue.HintHand, controller.CollectionOFDrops[0].Transform.Position, 20);
         controller.Indication = hint;
-        var spray = Tool("CleanerSpray", ArtCatalogue.CleanerSpray, -4.9f, 20f, ToolSound.Spray);
+        var spray = Tool(WorkshopNames.Spray, ArtCatalogue.CleanerSpray, WorkshopLayout.OffRight, 20f, ToolSound.Spray);
         spray.otherObject = controller.CollectionOFDrops[0];
         spray.Indication = hint;
-        var noodle = Child("Noodle", spray.Transform, ArtCatalogue.SprayNozzleOffset);
+        var noodle = Child(WorkshopNames.Nozzle, spray.Transform, ArtCatalogue.SprayNozzleOffset);
         noodle.AddComponent<CircleCollider2D>().Radius = 0.1f;
         noodle.AddComponent<cleaningSprayCollider>();
         SpriteObject("Nozzle", ArtCatalogue.SprayNozzle, spray.Transform.Position + new Vector3(ArtCatalogue.SprayNozzleOffset, 0f), 11, spray.Transform);
-        spray.REqPArticle = Stream("Mist", spray.Transform, ArtCatalogue.SprayNozzleOffset, ArtCatalogue.Droplet, new Color(0.75f, 0.92f, 1f, 0.8f));
+        spray.REqPArticle = ScenePieces.Stream("Mist", spray.Transform, ArtCatalogue.SprayNozzleOffset, ArtCatalogue.Droplet, new Color(0.75f, 0.92f, 1f, 0.8f));
         controller.CleanerSpray = spray.GameObject;
-        controller.Cloth = Tool("Cloth", ArtCatalogue.Cloth, -4.9f, 15f, ToolSound.Cloth).GameObject;
-        var brush = Tool("BRush", ArtCatalogue.Brush, -4.9f, 20f, ToolSound.Brush);
-        var tip = SpriteObject("BrushTip", ArtCatalogue.BrushTip, brush.Transform.Position + new Vector3(ArtCatalogue.BrushTipOffset, 0f), 11, brush.Transform);
+        controller.Cloth = Tool(WorkshopNames.Cloth, ArtCatalogue.Cloth, WorkshopLayout.OffRight, 15f, ToolSound.Cloth).GameObject;
+        var brush = Tool(WorkshopNames.Brush, ArtCatalogue.Brush, WorkshopLayout.OffRight, 20f, ToolSound.Brush);
+        var tip = SpriteObject(WorkshopNames.BrushTip, ArtCatalogue.BrushTip, brush.Transform.Position + new Vector3(ArtCatalogue.BrushTipOffset, 0f), 11, brush.Transform);
         controller.WhiteCasing!.GetComponent<TesselMasking>()!.objectToFollow = tip;
         controller.BRush = brush.GameObject;
-        controller.Dryer = Dryer(0, "DryerChild");
-        controller.Dryer2 = Dryer(1, "DryerChild2");
+        controller.Dryer = Dryer(0, WorkshopNames.Dryer, WorkshopNames.DryerAir);
+        controller.Dryer2 = Dryer(1, WorkshopNames.SecondDryer, WorkshopNames.SecondDryerAir);
     }
 
-    /// <summary>A tool waiting off the right edge with its gate closed, tilting by <paramref name="tilt"/> while held.</summary>
-    private static ToolDrag Tool(string name, Sprite sprite, float height, float tilt, ToolSound sound)
+    /// <summary>A tool waiting at <paramref name="parked"/> off the right edge with its gate closed, tilting by <paramref name="tilt"/> while held.</summary>
+    private static ToolDrag Tool(string name, Sprite sprite, Vector3 parked, float tilt, ToolSound sound)
     {
-        var tool = SpriteObject(name, sprite, s_offRight with { Y = height }, 10);
+        var tool = SpriteObject(name, sprite, parked, 10);
         BoxOfSprite(tool);
         var drag = tool.AddComponent<ToolDrag>();
-        drag.screenPoint = new Vector3(0f, 0f, DragDepth);
+        drag.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
         drag.DownRotationNeeded = tilt;
         drag.ToolSound = SoundCatalogue.ToolLoop(sound);
         return drag;
     }
 
-    private static GameObject Dryer(int which, string colliderName)
+    private static GameObject Dryer(int which, string name, string airName)
     {
-        var dryer = Tool($"Dryer{(which == 0 ? "" : "2")}", ArtCatalogue.Dryer(which), -4.33f, 10f, ToolSound.Dryer);
+        var dryer = Tool(name, ArtCatalogue.Dryer(which), WorkshopLayout.OffRightHigh, 10f, ToolSound.Dryer);
         var nozzle = ArtCatalogue.DryerNozzleOffset(which);
-        dryer.REqPArticle = Stream("WarmAir", dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
-        var blow = Child(colliderName, dryer.Transform, nozzle - new Vector2(0.45f, 0f));
+        dryer.REqPArticle = ScenePieces.Stream("WarmAir", dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
+        var blow = Child(airName, dryer.Transform, nozzle - new Vector2(0.45f, 0f));
         blow.AddComponent<CircleCollider2D>().Radius = 0.4f;
         blow.AddComponent<UniversalCollider>();
         return dryer.GameObject;
@@ -191,12 +177,12 @@ public static class WorkshopScene
 
     private static void AddSheetAndScraper(fixScene controller)
     {
-        var sheet = SpriteObject("Textures", ArtCatalogue.DesignSheet(0), new Vector3(14.3f, -4.33f, 0f), 5);
+        var sheet = SpriteObject(WorkshopNames.Sheet, ArtCatalogue.DesignSheet(0), WorkshopLayout.OffRightHigh, 5);
         sheet.Transform.LocalScale = new Vector3(0.35f);
         BoxOfSprite(sheet);
         var drag = sheet.AddComponent<IndDrag>();
-        drag.screenPoint = new Vector3(0f, 0f, DragDepth);
-        drag.otherObject = controller.BlackCasing!.Transform.Find("PasteTarget")!.GameObject;
+        drag.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
+        drag.otherObject = controller.BlackCasing!.Transform.Find(WorkshopNames.PasteTarget)!.GameObject;
         drag.Indication = controller.Indication;
         sheet.SetActive(false);
         controller.Textures = sheet;
@@ -204,9 +190,9 @@ public static class WorkshopScene
         {
             controller.collectionOFTextures.Add(ArtCatalogue.DesignSheet(d));
         }
-        var scraperHint = SpriteObject("Indication2", ArtCatalogue.HintHand, new Vector3(0.4f, -6.4f, 0f), 20);
+        var scraperHint = SpriteObject(WorkshopNames.ScraperHint, ArtCatalogue.HintHand, WorkshopLayout.ScraperHint, 20);
         scraperHint.SetActive(false);
-        var scraper = SpriteObject("Scraper", ArtCatalogue.Scraper, new Vector3(-0.03f, -12f, 0f), 10);
+        var scraper = SpriteObject(WorkshopNames.Scraper, ArtCatalogue.Scraper, WorkshopLayout.ScraperParked, 10);
         scraper.AddComponent<Scraper>().Indication2 = scraperHint;
         scraper.SetActive(false);
         controller.scraper = scraper;
@@ -215,25 +201,25 @@ public static class WorkshopScene
 
     private static void AddInterface(fixScene controller)
     {
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var grid = Stretch("Grid", canvas.Transform);
+        var canvas = ScenePieces.Canvas("Canvas");
+        var grid = Filling("Grid", canvas.Transform);
         controller.Grid = grid.GameObject;
-        grid.LocalPosition = new Vector3(0f, -785f, 0f);
-        controller.cleanerBtn = ToolButton("CleanerBtn", grid, -345f, WorkshopTool.CleanerSpray, controller, nameof(fixScene.CAllingBtnCleanerSpray));
-        controller.ClothBtn = ToolButton("ClothBtn", grid, -115f, WorkshopTool.Cloth, controller, nameof(fixScene.ClothBtnCalling));
-        controller.BRushBtn = ToolButton("BrushBtn", grid, 115f, WorkshopTool.Brush, controller, nameof(fixScene.BRushBtnCalling));
-        controller.DryerBTn = ToolButton("DryerBtn", grid, 345f, WorkshopTool.Dryer, controller, nameof(fixScene.DryerBTnCalling));
+        grid.LocalPosition = new Vector3(0f, WorkshopLayout.ToolBarHidden, 0f);
+        controller.cleanerBtn = ToolButton(WorkshopNames.CleanerButton, grid, -345f, WorkshopTool.CleanerSpray, controller, nameof(fixScene.CAllingBtnCleanerSpray));
+        controller.ClothBtn = ToolButton(WorkshopNames.ClothButton, grid, -115f, WorkshopTool.Cloth, controller, nameof(fixScene.ClothBtnCalling));
+        controller.BRushBtn = ToolButton(WorkshopNames.BrushButton, grid, 115f, WorkshopTool.Brush, controller, nameof(fixScene.BRushBtnCalling));
+        controller.DryerBTn = ToolButton(WorkshopNames.DryerButton, grid, 345f, WorkshopTool.Dryer, controller, nameof(fixScene.DryerBTnCalling));
         AddDryingPanel(controller, canvas.Transform);
         var goal = controller.WhiteCasing!.GetComponent<terynaam>()!;
-        var done = Element("DoneBtn", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(440f, 180f));
+        var done = Element(WorkshopNames.DoneButton, canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(440f, 180f));
         Button(done, ArtCatalogue.DoneButton, goal, nameof(terynaam.MaskingCOmplete));
         done.GameObject.SetActive(false);
         goal.DoneBtn = done.GameObject;
-        var final = Element("FinalBtn", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(260f, 260f));
+        var final = Element(WorkshopNames.FinalButton, canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(260f, 260f));
         var next = final.GameObject.AddComponent<NextSceneCalling>();
         Picture(final, ArtCatalogue.NextButton);
         var finalButton = final.GameObject.AddComponent<Button>();
-        finalButton.OnClick.AddPersistentCall(next, nameof(NextSceneCalling.SelectAscene), FinalSceneIndex);
+        finalButton.OnClick.AddPersistentCall(next, nameof(NextSceneCalling.SelectAscene), SceneIndex.Final);
         final.GameObject.AddComponent<Animator>().Clip = new PulseClip();
         final.GameObject.SetActive(false);
         controller.FinalBtn = finalButton;
@@ -254,9 +240,9 @@ public static class WorkshopScene
     /// <summary>The drying panel: three bars side by side that fill one after another while a dryer is held on the case.</summary>
     private static void AddDryingPanel(fixScene controller, Transform canvas)
     {
-        var panel = Element("Filling", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(820f, 200f));
+        var panel = Element(WorkshopNames.DryingPanel, canvas, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(820f, 200f));
         Picture(panel, ArtCatalogue.Panel).Type = ImageType.Sliced;
-        var bars = Stretch("Bars", panel);
+        var bars = Filling("Bars", panel);
         var images = new Image[3];
         for (var i = 0; i < images.Length; i++)
         {
@@ -273,48 +259,5 @@ public static class WorkshopScene
             (rule.filling1, rule.filling2, rule.filling3) = (images[0], images[1], images[2]);
         }
         panel.GameObject.SetActive(false);
-    }
-
-    /// <summary>
-    /// The white coat under the case, shown once the case's own picture is put away at the first drying: one world unit of
-    /// soft white, stretched over the case and cut to the chosen case's outline by its mask.
-    /// </summary>
-    private static Sprite WhiteCoatSprite()
-    {
-        const int side = 8;
-        var texture = new Texture2D(side, side) { Name = "WhiteCoat", FilterMode = FilterMode.Bilinear };
-        for (var y = 0; y < side; y++)
-        {
-            var shade = (byte)(244 + (y * 11 / (side - 1)));
-            for (var x = 0; x < side; x++)
-            {
-                texture.SetPixel(x, y, new Color32(shade, (byte)(shade - 2), (byte)Math.Min(255, shade + 6), 255));
-            }
-        }
-        texture.Apply();
-        return Sprite.Create(texture, new Rect(0, 0, side, side), new Vector2(0.5f), side);
-    }
-
-    /// <summary>
-    /// The coverage at which the done button shows: the canvas's value once <see cref="PaintedShare"/> of the case's pixels
-    /// carry paint, the highest of the four cases' values, so that no case asks for more. Pixels outside the outline never take paint.
-    /// </summary>
-    private static float PaintGoal()
-    {
-        var goal = float.MinValue;
-        for (var p = 0; p < ArtCatalogue.PhoneCount; p++)
-        {
-            var data = ArtCatalogue.WhiteCase(p).Data;
-            var pixels = data.Length / 4;
-            var shape = 0;
-            for (var a = 3; a < data.Length; a += 4)
-            {
-                shape += data[a] != 0 ? 1 : 0;
-            }
-            var painted = (int)(shape * PaintedShare);
-            var value = 100f * 4f * (pixels - (2 * painted)) / data.Length;
-            goal = Math.Max(goal, value);
-        }
-        return goal;
     }
 }

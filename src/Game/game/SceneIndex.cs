@@ -1,6 +1,6 @@
-namespace Game.scenes;
+namespace Game.game;
 
-/// <summary>The build list's scenes: their build indices and names.</summary>
+/// <summary>The build list's scenes: their build indices and names, the one place every scene change, builder and player reads them.</summary>
 public static class SceneIndex
 {
     public const int Splash = 0;
@@ -8,7 +8,12 @@ public static class SceneIndex
     public const int Workshop = 2;
     public const int Final = 3;
     public const int MainMenu = 4;
+
+    /// <summary>The loading scene every change from the main menu on passes through.</summary>
     public const int Loading = 5;
+
+    /// <summary>How many scenes the build list holds.</summary>
+    public const int Count = 6;
 
     public const string SplashName = "Splash";
     public const string SelectionName = "1.Selection";
