@@ -18,6 +18,9 @@ internal sealed record AppOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>The scene opened on its own in place of the splash; null starts the game from the splash.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The window's first size in pixels; null fits 9:16 to the monitor.</summary>
     public (int Width, int Height)? Window { get; init; }
 

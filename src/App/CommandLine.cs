@@ -1,12 +1,14 @@
 using System.Globalization;
 using Engine.Platform;
+using Game.art;
+using Game.scenes;
 
 namespace App;
 
 /// <summary>Reads the command line into <see cref="AppOptions"/>; an unusable option is a <see cref="CommandLineException"/> with a one-line reason.</summary>
 internal static class CommandLine
 {
-    public const string Usage = """
+    public static string Usage => $$"""
         Phone Case Workshop
 
         usage: case-workshop [options]
@@ -17,10 +19,12 @@ internal static class CommandLine
           --network auto|online|offline   internet reachability as the game sees it (default auto)
           --window WxH                    the window's first size (default: 9:16 fitted to the screen)
           --screenshot FILE               with a window: save the last frame as PNG
+          --scene NAME                    open that scene on its own (with --screenshot: a picture of it after 2 s);
+                                          the scenes: {{SceneNames}}
           --autoplay repair|paint|mixed   the built-in player plays one whole play-through (mixed: repair)
           --repeat N                      with --autoplay: N play-throughs one after another in one process;
                                           mixed alternates the modes and walks through every case and design
-          --case N, --design N            the built-in player's choices (case 0-3, design 0-7; default 0 and 0)
+          --case N, --design N            the built-in player's choices (case 0-{{ArtCatalogue.PhoneCount - 1}}, design 0-{{ArtCatalogue.DesignSheetCount - 1}}; default 0 and 0)
           --monkey SECONDS                random play over whatever is on screen for SECONDS game seconds, headless
           --seed S                        with --monkey: the seed of its random choices (default 1)
           --report FILE                   with --autoplay or --monkey: where the JSON report goes (default: standard output)
@@ -29,6 +33,9 @@ internal static class CommandLine
           --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
           --help                          this text
         """;
+
+    /// <summary>How long a scene opened on its own runs before its picture is taken: long enough for its pieces to settle.</summary>
+    private const int SceneShotFrames = 120;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -44,11 +51,12 @@ internal static class CommandLine
                 "--network" => options with { Network = Network(args, ref i) },
                 "--window" => options with { Window = WindowSize(args, ref i) },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--scene" => options with { Scene = Scene(args, ref i) },
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
                 "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
                 "--autoplay" => options with { Autoplay = Mode(args, ref i) },
-                "--case" => options with { Case = Index(args, ref i, 3) },
-                "--design" => options with { Design = Index(args, ref i, 7) },
+                "--case" => options with { Case = Index(args, ref i, ArtCatalogue.PhoneCount - 1) },
+                "--design" => options with { Design = Index(args, ref i, ArtCatalogue.DesignSheetCount - 1) },
                 "--repeat" => options with { Repeat = PositiveInt(args, ref i) },
                 "--monkey" => options with { Monkey = PositiveInt(args, ref i) },
                 "--seed" => options with { Seed = Whole(args, ref i) },
@@ -65,6 +73,14 @@ internal static class CommandLine
         if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null))
         {
             throw new CommandLineException("--screenshot, --shots and --window need a window; leave out --headless");
+        }
+        if (options.Scene is not null && options.Autoplay is not null)
+        {
+            throw new CommandLineException("--scene opens one scene on its own; leave out --autoplay");
+        }
+        if (options.Scene is not null && options.Screenshot is not null && options.Frames is null)
+        {
+            options = options with { Frames = SceneShotFrames };
         }
         if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || options.Report is not null || options.Shots is not null))
         {
@@ -84,9 +100,9 @@ internal static class CommandLine
     /// <summary>Random play runs headless on its own: no window, no built-in player.</summary>
     private static void CheckMonkey(AppOptions options, IReadOnlyList<string> args)
     {
-        if (options.Autoplay is not null || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat"))
+        if (options.Autoplay is not null || options.Scene is not null || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat"))
         {
-            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --case, --design and --repeat");
+            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --case, --design and --repeat");
         }
         if (options.Screenshot is not null || options.Window is not null || options.Shots is not null)
         {
@@ -124,6 +140,14 @@ internal static class CommandLine
         }
         return value;
     }
+
+    private static string SceneNames => string.Join(", ", GameScenes.Game().Select(static scene => scene.Name));
+
+    private static string Scene(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        var name when GameScenes.Named(name) is not null => name,
+        var other => throw new CommandLineException($"--scene takes one of {SceneNames}, not '{other}'"),
+    };
 
     private static string Mode(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
     {

@@ -77,7 +77,7 @@ internal static class Program
                         Directory.CreateDirectory(options.Shots);
                         single.Milestone += name => shot = name;
                     }
-                    host.LoadFirstScene();
+                    Start(host, options);
                     return host;
                 },
                 new DesktopOptions
@@ -120,7 +120,7 @@ internal static class Program
         var clock = Stopwatch.StartNew();
         using var host = CreateHost(options, new HostOptions());
         var player = CreatePlayer(options, host);
-        host.LoadFirstScene();
+        Start(host, options);
         var frames = 0;
         while ((options.Frames is null || frames < options.Frames) && !host.QuitRequested)
         {
@@ -133,6 +133,17 @@ internal static class Program
             Console.WriteLine($"ran {frames} frames, {host.Clock.Time:0.##} game seconds in {clock.Elapsed.TotalSeconds:0.##} s");
         }
         return Outcome(options, host, player);
+    }
+
+    /// <summary>Starts the game at the splash, or the one scene asked for on its own.</summary>
+    private static void Start(GameHost host, AppOptions options)
+    {
+        if (options.Scene is { } scene)
+        {
+            host.LoadFirstScene(scene);
+            return;
+        }
+        host.LoadFirstScene();
     }
 
     /// <summary>The built-in player for one play-through or many, random play, or none when a person plays.</summary>

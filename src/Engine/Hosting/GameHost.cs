@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
     private readonly BehaviourLists _behaviours;
     private bool _quitDelivered;
 
-    /// <summary>Creates a host and makes it current on this thread; <see cref="LoadFirstScene"/> starts the game.</summary>
+    /// <summary>Creates a host and makes it current on this thread; <see cref="LoadFirstScene()"/> starts the game.</summary>
     public GameHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
@@ -128,6 +128,14 @@ public sealed class GameHost : IDisposable
             return;
         }
         Scenes.RequestLoad(0);
+        Scenes.LoadPendingScene();
+    }
+
+    /// <summary>Loads the scene named <paramref name="sceneName"/> at once in place of scene 0, to see or try that scene on its own.</summary>
+    public void LoadFirstScene(string sceneName)
+    {
+        MakeCurrent();
+        Scenes.RequestLoad(sceneName);
         Scenes.LoadPendingScene();
     }
 
