@@ -58,9 +58,9 @@ public sealed class SelectionTests
     }
 
     [Theory]
-    [InlineData(0, "RepairButton")]
-    [InlineData(1, "DecorateButton")]
-    public void Confirming_a_page_records_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm)
+    [InlineData(0, "RepairButton", "Base_Selection_Level_Repair")]
+    [InlineData(1, "DecorateButton", "Base_Selection_Level_Paint")]
+    public void Confirming_a_page_records_and_reports_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm, string reported)
     {
         using var run = new GameRun().Open(SceneIndex.Selection);
         if (mode == 1)
@@ -72,6 +72,7 @@ public sealed class SelectionTests
         run.Tap(confirm);
 
         Assert.Equal(mode, GameManager.Instance.SelctionSceneNumber);
+        Assert.Equal([$"design GameProgress:{reported}:1"], run.AnalyticsEvents);
         Assert.Equal(mode, GameManager.Instance.Counter);
         Assert.Contains("GameManager.Instance.Counter" + mode, run.LogTexts);
         Assert.False(run.IsShown("Carousel"));
@@ -81,11 +82,12 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void A_mode_other_than_repair_or_paint_is_stored_as_given()
+    public void A_mode_other_than_repair_or_paint_is_stored_as_given_and_reported_as_neither()
     {
         using var run = new GameRun().Open(SceneIndex.Selection);
         run.Component<SelectionScene>("Carousel").SceneCalling(2);
         Assert.Equal(2, GameManager.Instance.SelctionSceneNumber);
+        Assert.Empty(run.AnalyticsEvents);
     }
 
     [Fact]
