@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.game;
@@ -55,6 +56,38 @@ public sealed class SelectionTests
         Assert.Equal(before, StripX(run), 0.01f);
         Assert.Equal(page == 0 ? (false, true) : (true, false), Arrows(run));
         Assert.Contains(logged, run.LogTexts);
+    }
+
+    [Theory]
+    [InlineData(1, "DecorateButton")]
+    [InlineData(0, "RepairButton")]
+    public void A_page_that_slides_in_restarts_its_confirm_buttons_pulse_from_its_resting_size(int page, string confirm)
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        if (page == 0)
+        {
+            run.Tap("NextPageArrow");
+            run.Wait(1.1f);
+        }
+        var button = run.Object(confirm).Transform;
+        // The slide takes one whole pulse, so a button pressed on at its largest would arrive at its largest again.
+        Assert.True(run.Host.RunUntil(() => button.LocalScale.X > 1.075f, 120));
+        run.Tap(page == 1 ? "NextPageArrow" : "PreviousPageArrow");
+        var beforeArrival = button.LocalScale;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            if (Arrows(run) != (false, false))
+            {
+                return true;
+            }
+            beforeArrival = button.LocalScale;
+            return false;
+        }, 120));
+
+        Assert.True(beforeArrival.X > 1.07f, $"the button was at {beforeArrival.X} just before its page arrived");
+        Assert.Equal(Vector3.One, button.LocalScale);
+        run.Wait(0.5f);
+        Assert.True(button.LocalScale.X > 1.075f, $"half a pulse after arriving the button is at {button.LocalScale.X}");
     }
 
     [Theory]
