@@ -79,7 +79,7 @@ internal sealed class GameRun : IDisposable
     {
         StandInHooks.SetMode(Host, AdServiceMode.Normal);
         Host.LoadFirstScene();
-        var controller = new GameObject("AdCalls").AddComponent<AdCalls>();
+        var controller = new GameObject(SplashScene.AdControllerName).AddComponent<AdCalls>();
         controller.TestAds = true;
         Host.Step();
         controller.RequestInterstitial1();
