@@ -50,7 +50,7 @@ public sealed class LoadingSceneTests
     public void The_first_loading_screen_of_the_process_shows_an_interstitial_and_then_every_other_one()
     {
         using var run = new GameRun(NetworkReachability.ReachableViaLocalAreaNetwork);
-        run.LoadedAdController();
+        run.AddLoadedAdController();
         var shown = new List<bool>();
         for (var screen = 0; screen < 4; screen++)
         {
@@ -72,7 +72,7 @@ public sealed class LoadingSceneTests
     public void The_medium_rectangle_shows_while_the_bar_fills_and_goes_when_it_is_nearly_full()
     {
         using var run = new GameRun(NetworkReachability.ReachableViaLocalAreaNetwork);
-        run.LoadedAdController();
+        run.AddLoadedAdController();
         Assert.False(run.ShowsAd("MediumRectangle"));
         GameManager.Instance.sceneNumber = SceneIndex.Final;
 

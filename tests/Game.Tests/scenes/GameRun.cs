@@ -74,8 +74,8 @@ internal sealed class GameRun : IDisposable
 
     public bool IsShown(string name) => GameObject.Find(name) is not null;
 
-    /// <summary>An ad controller as the splash leaves one, surviving every scene, on the test units, with its interstitial and medium rectangle loaded (the run must be online).</summary>
-    public AdCalls LoadedAdController()
+    /// <summary>Adds an ad controller as the splash leaves one, surviving every scene, on the test units, with its interstitial and medium rectangle loaded (the run must be online).</summary>
+    public void AddLoadedAdController()
     {
         StandInHooks.SetMode(Host, AdServiceMode.Normal);
         Host.LoadFirstScene();
@@ -88,7 +88,6 @@ internal sealed class GameRun : IDisposable
         {
             throw new InvalidOperationException("The stand-in service loaded no interstitial and medium rectangle: " + string.Join(" | ", LogTexts));
         }
-        return controller;
     }
 
     /// <summary>The analytics events sent so far, as "kind" and their fields, such as "design GameStart:MainMenu:1".</summary>
