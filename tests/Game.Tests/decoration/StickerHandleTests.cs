@@ -12,10 +12,18 @@ public sealed class StickerHandleTests
     [Theory]
     [InlineData("SizeIncrease", 0.98f, 0.98f, 5, 1.03f, 1.03f)]
     [InlineData("SizeDecrease", 0.32f, 0.32f, 5, 0.27f, 0.27f)]
-    [InlineData("SizeIncrease", 0.5f, 0.7f, 3, 0.65f, 0.85f)]
-    [InlineData("SizeDecrease", 0.8f, 0.6f, 2, 0.7f, 0.5f)]
     [InlineData("SizeIncrease", 0.5f, 0.5f, 0, 0.5f, 0.5f)]
     [InlineData("SizeDecrease", 0.5f, 0.5f, 0, 0.5f, 0.5f)]
+    // An uneven frame keeps the difference between its axes.
+    [InlineData("SizeIncrease", 0.5f, 0.7f, 3, 0.65f, 0.85f)]
+    [InlineData("SizeDecrease", 0.8f, 0.6f, 2, 0.7f, 0.5f)]
+    // Only x is held against the limits: y follows its steps past them, and a y short of them does not keep it going.
+    [InlineData("SizeIncrease", 0.5f, 1.2f, 3, 0.65f, 1.35f)]
+    [InlineData("SizeDecrease", 0.8f, 0.2f, 2, 0.7f, 0.1f)]
+    [InlineData("SizeIncrease", 0.98f, 0.5f, 5, 1.03f, 0.55f)]
+    [InlineData("SizeDecrease", 0.32f, 0.6f, 5, 0.27f, 0.55f)]
+    [InlineData("SizeIncrease", 1.02f, 0.5f, 3, 1.02f, 0.5f)]
+    [InlineData("SizeDecrease", 0.28f, 0.6f, 3, 0.28f, 0.6f)]
     public void A_held_size_handle_steps_both_axes_once_a_frame_until_x_passes_its_limit(string handle, float x, float y, int frames, float endX, float endY)
     {
         using var t = OpenFrame();
@@ -26,7 +34,8 @@ public sealed class StickerHandleTests
 
         Assert.Equal(endX, frame.LocalScale.X, 3);
         Assert.Equal(endY, frame.LocalScale.Y, 3);
-        Assert.Equal(frames == 0 ? 1f : 0f, frame.LocalScale.Z);
+        // A step flattens the frame's depth; a frame left as it was keeps it.
+        Assert.Equal(endX == x ? 1f : 0f, frame.LocalScale.Z);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.game;
+using Game.scenes;
 using Game.Tests.scenes;
 
 namespace Game.Tests.game;
@@ -9,17 +10,21 @@ namespace Game.Tests.game;
 [Collection(GameStateCollection.Name)]
 public sealed class CameraFitTests
 {
+    /// <summary>The search steps 0.01 at a time; the sizes are a step apart, so the room is for rounding only.</summary>
+    private const float SizeRounding = 0.001f;
+
     [Theory]
     [InlineData(1080, 1920, 8.88f)]
-    [InlineData(1920, 1080, 2.81f)]
+    [InlineData(1920, 1080, 2.82f)] // shrinks past 2.8125 to 2.81, then steps back out
     [InlineData(720, 1600, 11.11f)]
-    public void The_camera_is_zoomed_until_the_screen_is_ten_units_wide_and_the_size_is_stored(int width, int height, float near)
+    public void The_camera_is_zoomed_until_the_screen_is_ten_units_wide_and_the_size_is_stored(int width, int height, float fitted)
     {
         using var run = new GameRun(width: width, height: height).Open(SceneIndex.Loading);
         var size = Camera.Main!.OrthographicSize;
 
-        Assert.InRange(size, near - 0.015f, near + 0.015f);
-        Assert.InRange(size, (5f * height / width) - 0.011f, (5f * height / width) + 0.011f);
+        Assert.InRange(size, fitted - SizeRounding, fitted + SizeRounding);
+        // The search ends on the side of ten units the authored size began on.
+        Assert.Equal(ShownWidth(ScenePieces.AuthoredCameraSize, width, height) < CameraPropertiesCheck.PlayWidth, ShownWidth(size, width, height) < CameraPropertiesCheck.PlayWidth);
         Assert.Equal(size, run.Host.Prefs.GetFloat(CameraPropertiesCheck.SizeKey));
         Assert.Equal(size, CameraPropertiesCheck.cameraSize);
         Assert.Contains("Setting Player Pref", run.LogTexts);
@@ -48,7 +53,7 @@ public sealed class CameraFitTests
         run.Host.Prefs.SetFloat(CameraPropertiesCheck.SizeKey, 0f);
         run.Open(SceneIndex.Loading);
 
-        Assert.InRange(Camera.Main!.OrthographicSize, 8.87f, 8.90f);
+        Assert.InRange(Camera.Main!.OrthographicSize, 8.88f - SizeRounding, 8.88f + SizeRounding);
         Assert.Contains("Setting Player Pref", run.LogTexts);
     }
 
@@ -71,4 +76,7 @@ public sealed class CameraFitTests
         Assert.Contains(run.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("cannot be fitted", StringComparison.Ordinal));
         Assert.False(run.Host.Prefs.HasKey(CameraPropertiesCheck.SizeKey));
     }
+
+    /// <summary>How many world units across the screen shows at <paramref name="size"/>.</summary>
+    private static float ShownWidth(float size, int width, int height) => 2f * size * width / height;
 }

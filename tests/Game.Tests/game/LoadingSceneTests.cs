@@ -46,19 +46,42 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
-    public void Every_loading_screen_of_the_process_is_counted_so_odd_ones_ask_for_an_interstitial()
+    public void The_first_loading_screen_of_the_process_shows_an_interstitial_and_then_every_other_one()
     {
-        using var run = new GameRun();
-        var counts = new List<int>();
-        for (var screen = 0; screen < 3; screen++)
+        using var run = new GameRun(NetworkReachability.ReachableViaLocalAreaNetwork);
+        run.AddLoadedAdController();
+        var shown = new List<bool>();
+        for (var screen = 0; screen < 4; screen++)
         {
             GameManager.Instance.sceneNumber = SceneIndex.Final;
             run.Open(SceneIndex.Loading);
             Assert.True(run.WaitForScene(SceneIndex.FinalName));
-            counts.Add(GameManager.Instance.currentaddnumber);
+            shown.Add(run.ShowsAd("Interstitial"));
+            if (shown[^1])
+            {
+                // Closing it starts the next one loading, so a later screen that asks would show one.
+                run.CloseAd("Interstitial");
+            }
         }
 
-        Assert.Equal([1, 2, 3], counts);
-        Assert.Equal([true, false, true], counts.Select(c => c % 2 == 1));
+        Assert.Equal([true, false, true, false], shown);
+    }
+
+    [Fact]
+    public void The_medium_rectangle_shows_while_the_bar_fills_and_goes_when_it_is_nearly_full()
+    {
+        using var run = new GameRun(NetworkReachability.ReachableViaLocalAreaNetwork);
+        run.AddLoadedAdController();
+        Assert.False(run.ShowsAd("MediumRectangle"));
+        GameManager.Instance.sceneNumber = SceneIndex.Final;
+
+        run.Open(SceneIndex.Loading);
+        Assert.True(run.ShowsAd("MediumRectangle"));
+        run.Wait(3.9f);
+        Assert.True(run.ShowsAd("MediumRectangle"));
+        run.Wait(0.2f);
+        Assert.False(run.ShowsAd("MediumRectangle"));
+        Assert.True(run.WaitForScene(SceneIndex.FinalName));
+        Assert.False(run.ShowsAd("MediumRectangle"));
     }
 }

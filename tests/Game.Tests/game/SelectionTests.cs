@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.game;
@@ -57,9 +58,41 @@ public sealed class SelectionTests
     }
 
     [Theory]
-    [InlineData(0, "RepairButton")]
     [InlineData(1, "DecorateButton")]
-    public void Confirming_a_page_records_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm)
+    [InlineData(0, "RepairButton")]
+    public void A_page_that_slides_in_restarts_its_confirm_buttons_pulse_from_its_resting_size(int page, string confirm)
+    {
+        using var run = new GameRun().Open(SceneIndex.Selection);
+        if (page == 0)
+        {
+            run.Tap("NextPageArrow");
+            run.Wait(1.1f);
+        }
+        var button = run.Object(confirm).Transform;
+        // The slide takes one whole pulse, so a button pressed on at its largest would arrive at its largest again.
+        Assert.True(run.Host.RunUntil(() => button.LocalScale.X > 1.075f, 120));
+        run.Tap(page == 1 ? "NextPageArrow" : "PreviousPageArrow");
+        var beforeArrival = button.LocalScale;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            if (Arrows(run) != (false, false))
+            {
+                return true;
+            }
+            beforeArrival = button.LocalScale;
+            return false;
+        }, 120));
+
+        Assert.True(beforeArrival.X > 1.07f, $"the button was at {beforeArrival.X} just before its page arrived");
+        Assert.Equal(Vector3.One, button.LocalScale);
+        run.Wait(0.5f);
+        Assert.True(button.LocalScale.X > 1.075f, $"half a pulse after arriving the button is at {button.LocalScale.X}");
+    }
+
+    [Theory]
+    [InlineData(0, "RepairButton", "Base_Selection_Level_Repair")]
+    [InlineData(1, "DecorateButton", "Base_Selection_Level_Paint")]
+    public void Confirming_a_page_records_and_reports_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm, string reported)
     {
         using var run = new GameRun().Open(SceneIndex.Selection);
         if (mode == 1)
@@ -71,6 +104,7 @@ public sealed class SelectionTests
         run.Tap(confirm);
 
         Assert.Equal(mode, GameManager.Instance.SelctionSceneNumber);
+        Assert.Equal([$"design GameProgress:{reported}:1"], run.AnalyticsEvents);
         Assert.Equal(mode, GameManager.Instance.Counter);
         Assert.Contains("GameManager.Instance.Counter" + mode, run.LogTexts);
         Assert.False(run.IsShown("Carousel"));
@@ -80,11 +114,12 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void A_mode_other_than_repair_or_paint_is_stored_as_given()
+    public void A_mode_other_than_repair_or_paint_is_stored_as_given_and_reported_as_neither()
     {
         using var run = new GameRun().Open(SceneIndex.Selection);
         run.Component<SelectionScene>("Carousel").SceneCalling(2);
         Assert.Equal(2, GameManager.Instance.SelctionSceneNumber);
+        Assert.Empty(run.AnalyticsEvents);
     }
 
     [Fact]

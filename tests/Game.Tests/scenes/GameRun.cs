@@ -6,7 +6,10 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.audio;
 using Game.game;
+using Game.monetisation;
 using Game.scenes;
+using Services.Analytics;
+using Services.Common;
 
 namespace Game.Tests.scenes;
 
@@ -43,6 +46,7 @@ internal sealed class GameRun : IDisposable
         SoundManager.counter = 0;
         BgSoundController.instance = null;
         CameraPropertiesCheck.cameraSize = 0f;
+        AdCalls.ResetStatics();
     }
 
     /// <summary>Starts the game at scene <paramref name="buildIndex"/>, as if the earlier scenes had led there, and runs its first frame.</summary>
@@ -70,10 +74,44 @@ internal sealed class GameRun : IDisposable
 
     public bool IsShown(string name) => GameObject.Find(name) is not null;
 
-    /// <summary>Presses and releases the mouse on the middle of a shown element, as a player taps it.</summary>
-    public void Tap(string name)
+    /// <summary>Adds an ad controller as the splash leaves one, surviving every scene, on the test units, with its interstitial and medium rectangle loaded (the run must be online).</summary>
+    public void AddLoadedAdController()
     {
-        var at = Centre(Object(name));
+        StandInHooks.SetMode(Host, AdServiceMode.Normal);
+        Host.LoadFirstScene();
+        var controller = new GameObject(SplashBuilder.AdControllerName).AddComponent<AdCalls>();
+        controller.TestAds = true;
+        Host.Step();
+        controller.RequestInterstitial1();
+        controller.RequestBigBanner();
+        if (!Host.RunUntil(() => LogTexts.Contains("Big Banner Ad Loaded") && LogTexts.Any(static t => t.StartsWith("Interstitial ad1 loaded", StringComparison.Ordinal)), 600))
+        {
+            throw new InvalidOperationException("The stand-in service loaded no interstitial and medium rectangle: " + string.Join(" | ", LogTexts));
+        }
+    }
+
+    /// <summary>The analytics events sent so far, as "kind" and their fields, such as "design GameStart:MainMenu:1".</summary>
+    public IEnumerable<string> AnalyticsEvents => AnalyticsService.Lines.Select(static line =>
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(line);
+        var fields = json.RootElement.EnumerateObject().Where(static f => f.Name != "time").Select(static f => f.Value.GetString());
+        return string.Join(' ', fields);
+    });
+
+    /// <summary>True while the stand-in services show an advertisement of <paramref name="format"/>.</summary>
+    public bool ShowsAd(string format) => IsShown(AdCardNames.Card(format));
+
+    /// <summary>Closes the advertisement card of <paramref name="format"/> with its close button, as a player does.</summary>
+    public void CloseAd(string format) =>
+        Tap(Object(AdCardNames.Card(format)).GetComponentsInChildren<Button>().Single(static b => b.Name == AdCardNames.Close).GameObject);
+
+    /// <summary>Presses and releases the mouse on the middle of a shown element, as a player taps it.</summary>
+    public void Tap(string name) => Tap(Object(name));
+
+    /// <summary>Presses and releases the mouse on the middle of <paramref name="element"/>.</summary>
+    public void Tap(GameObject element)
+    {
+        var at = Centre(element);
         Host.Input.MoveMouse(at);
         Host.Input.PressMouse();
         Host.Step();

@@ -44,6 +44,21 @@ public sealed class PlayThroughTests
         Assert.True(run.WaitForScene(SceneIndex.MainMenuName));
     }
 
+    [Theory]
+    [InlineData(0, "HomeButton", "Level_Repair_Complete")]
+    [InlineData(1, "PlayAgainButton", "Level_Paint_Complete")]
+    [InlineData(2, "HomeButton", null)]
+    public void Leaving_the_final_scene_reports_the_finished_mode_and_nothing_for_another(int mode, string button, string? level)
+    {
+        using var run = new GameRun().Open(SceneIndex.Final);
+        GameManager.Instance.SelctionSceneNumber = mode;
+
+        run.Tap(button);
+
+        string[] reported = level is null ? [] : [$"progression complete {level}", $"design GameComplete:{level}:1"];
+        Assert.Equal(reported, run.AnalyticsEvents);
+    }
+
     [Fact]
     public void A_second_play_through_starts_with_the_first_ones_choices_until_they_are_made_again()
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using Game.game;
+using Game.scenes;
 
 namespace Game.Tests.scenes;
 
@@ -8,25 +9,32 @@ namespace Game.Tests.scenes;
 public sealed class SceneSmokeTests
 {
     [Fact]
-    public void The_build_list_holds_the_six_scenes_in_index_order()
+    public void The_game_builds_its_six_scenes_at_the_indices_the_code_loads_them_by()
     {
+        (int Index, string Name)[] byIndex =
+        [
+            (SceneIndex.Splash, SceneIndex.SplashName), (SceneIndex.Selection, SceneIndex.SelectionName), (SceneIndex.Workshop, SceneIndex.WorkshopName),
+            (SceneIndex.Final, SceneIndex.FinalName), (SceneIndex.MainMenu, SceneIndex.MainMenuName), (SceneIndex.Loading, SceneIndex.LoadingName),
+        ];
+        var game = GameScenes.Game();
+
+        Assert.Equal(byIndex.Length, game.Count);
+        Assert.All(byIndex, scene => Assert.Equal(scene.Name, game[scene.Index].Name));
         using var run = new GameRun();
-        string[] names = [SceneIndex.SplashName, SceneIndex.SelectionName, SceneIndex.WorkshopName, SceneIndex.FinalName, SceneIndex.MainMenuName, SceneIndex.LoadingName];
-        Assert.Equal(["Splash", "1.Selection", "2.Workshop", "3.Final", "0.MainMenu", "5.Loading"], names);
-        Assert.Equal(names, run.Host.Options.Scenes.Select(s => s.Name));
+        Assert.Equal(game.Select(s => s.Name), run.Host.Options.Scenes.Select(s => s.Name));
     }
 
     [Theory]
-    [InlineData(SceneIndex.MainMenu, new[] { "PlayButton", "RateButton", "PrivacyButton", "MuteButton", "Phone1", "Phone2", "Title" })]
-    [InlineData(SceneIndex.Selection, new[] { "NextPageArrow", "PreviousPageArrow", "RepairButton", "DecorateButton", "CarouselStrip" })]
-    [InlineData(SceneIndex.Loading, new[] { "LoadingBar", "LoadingBarFill", "LoadingPicture" })]
-    [InlineData(SceneIndex.Final, new[] { "FinalButtons", "HomeButton", "PlayAgainButton", "EmptyStand" })]
-    public void Each_scene_builds_and_runs_cleanly_showing_its_pieces(int index, string[] shown)
+    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, new[] { "PlayButton", "RateButton", "PrivacyButton", "MuteButton", "Phone1", "Phone2", "Title" })]
+    [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, new[] { "NextPageArrow", "PreviousPageArrow", "RepairButton", "DecorateButton", "CarouselStrip" })]
+    [InlineData(SceneIndex.Loading, SceneIndex.LoadingName, new[] { "LoadingBar", "LoadingBarFill", "LoadingPicture" })]
+    [InlineData(SceneIndex.Final, SceneIndex.FinalName, new[] { "FinalButtons", "HomeButton", "PlayAgainButton", "EmptyStand" })]
+    public void Each_scene_builds_and_runs_cleanly_showing_its_pieces(int index, string scene, string[] shown)
     {
         using var run = new GameRun().Open(index);
         run.Wait(1f);
 
-        Assert.Equal(run.Host.Options.Scenes[index].Name, run.SceneName);
+        Assert.Equal(scene, run.SceneName);
         Assert.Empty(run.Host.Exceptions);
         Assert.Empty(run.Errors);
         foreach (var name in shown.Concat(["EventSystem", "MainCamera", "SoundManager", "Background", "Canvas"]))
