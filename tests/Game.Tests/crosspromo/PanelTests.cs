@@ -73,9 +73,14 @@ public sealed class PanelTests
         using var world = new PromoWorld(entries: 1, menuPanels: [0, 0], finalPanels: [0]);
         world.Server.Hold("/image0");
         world.Start();
+        world.StepUntil(() => world.Server.Waiting("/image0") == 1, "the manager's request");
         world.Load("0.MainMenu");
-        world.StepUntil(() => world.Server.Waiting("/image0") == 3, "the manager's and both panels' requests");
+        world.StepUntil(() => world.Server.Waiting("/image0") == 3, "both panels' requests");
 
+        // The manager's download, which arrived first, is answered and seen through before the panels', so that every
+        // download has landed once both panels show and none can change the entry's picture afterwards.
+        world.Server.Release("/image0");
+        world.StepUntil(() => PromoWorld.Entries[0].CpTexture is not null, "the manager's picture");
         while (world.Server.Release("/image0"))
         {
         }
