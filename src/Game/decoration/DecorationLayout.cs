@@ -28,9 +28,10 @@ public static class DecorationLayout
     /// <summary>How far a tab's panel goes down to hide, in canvas units; every panel starts this far below its place.</summary>
     public const float PanelDrop = 1112f;
 
-    /// <summary>A tab's button and the step from one tab to the next on the strip, in canvas units.</summary>
-    public const float TabSize = 150f;
-    public const float TabStep = 160f;
+    /// <summary>The widest a tab's button is, the widest step from one tab to the next, and the room the bar gives the strip, in canvas units.</summary>
+    public const float MaxTabSize = 150f;
+    public const float MaxTabStep = 160f;
+    public const float StripRoom = 1060f;
 
     /// <summary>An option's button and the step between options on a panel, in canvas units.</summary>
     public const float OptionSize = 150f;
@@ -49,9 +50,15 @@ public static class DecorationLayout
     /// <summary>A paint layer sits a hair nearer the camera than the cover, so that a layer drawn at the cover's order is drawn over it.</summary>
     public static readonly Vector3 LayerPlace = WorkshopLayout.CaseCentre + new Vector3(0f, 0f, -0.01f);
 
+    /// <summary>The step from one tab to the next on a strip of <paramref name="count"/> tabs: as wide as it may be while the strip fits the bar.</summary>
+    public static float TabStep(int count) => Math.Min(MaxTabStep, StripRoom / count);
+
+    /// <summary>A tab button's size on a strip of <paramref name="count"/> tabs, leaving the same gap between buttons as six tabs have.</summary>
+    public static float TabSize(int count) => TabStep(count) - (MaxTabStep - MaxTabSize);
+
     /// <summary>The x of tab <paramref name="tab"/>'s centre on a strip of <paramref name="count"/> tabs, from the strip's middle.</summary>
-    public static float TabX(int tab, int count) => (tab - ((count - 1) / 2f)) * TabStep;
+    public static float TabX(int tab, int count) => (tab - ((count - 1) / 2f)) * TabStep(count);
 
     /// <summary>The width of a strip of <paramref name="count"/> tabs.</summary>
-    public static float StripWidth(int count) => count * TabStep;
+    public static float StripWidth(int count) => count * TabStep(count);
 }

@@ -208,7 +208,7 @@ internal static class DecorationTableBuilder
         foreach (var tab in DecorationTabs.All)
         {
             var at = new Vector2(DecorationLayout.TabX(tab.Index, count), 0f);
-            var button = Element(DecorationNames.Tab(tab.Index), strip, new Vector2(0.5f, 0.5f), at, new Vector2(DecorationLayout.TabSize));
+            var button = Element(DecorationNames.Tab(tab.Index), strip, new Vector2(0.5f, 0.5f), at, new Vector2(DecorationLayout.TabSize(count)));
             Choice(button, tab.Icon(), table, nameof(CustomScene.GRid1Calling), tab.Index);
         }
     }
