@@ -49,10 +49,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public int LogicalHeight { get; }
 
     /// <summary>Texture bytes uploaded to the GPU so far, for measuring what a changing texture costs a frame.</summary>
-    public long UploadedBytes => GpuTexture.UploadedBytes;
+    public static long UploadedBytes => GpuTexture.UploadedBytes;
 
     /// <summary>Textures held on the GPU; copies of textures that were destroyed or dropped go within a few seconds.</summary>
-    public int GpuTextureCount => GpuTexture.LiveCount;
+    public static int GpuTextureCount => GpuTexture.LiveCount;
 
     /// <summary>The off-screen frame's width in pixels: the logical width, or less while the window shows it smaller.</summary>
     public int FrameWidth => _target.Texture.Width;
