@@ -86,7 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <inheritdoc/>
-    public void RenderCamera(Camera camera, EngineTexture target)
+    public void RenderCamera(GameHost host, Camera camera, EngineTexture target)
     {
         if (target.Width == 0 || target.Height == 0)
         {
@@ -100,7 +100,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib_cs.Raylib.BeginTextureMode(texture);
         BeginPixels(target.Width, target.Height);
-        _world.Paint(camera.Host, camera, target.Width, target.Height);
+        _world.Paint(host, camera, target.Width, target.Height);
         Raylib_cs.Raylib.EndTextureMode();
         ReadBack(texture, target.Data);
         target.Apply();
@@ -212,7 +212,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _cameras.Clear();
         var cameras = host.Cameras.Items;
-        for (var i = 0; i < cameras.Count; i++)
+        for (var i = 0; i < cameras.Length; i++)
         {
             if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera)
             {
