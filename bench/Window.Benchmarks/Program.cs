@@ -34,6 +34,7 @@ DesktopHost.Run(
     },
     new DesktopOptions
     {
+        Title = "Window benchmark",
         WindowWidth = int.Parse(size[0], invariant),
         WindowHeight = int.Parse(size[1], invariant),
         MaxFrames = warmUp + frames + afterChange,

@@ -6,8 +6,8 @@ namespace App;
 /// <summary>Reads the command line into <see cref="AppOptions"/>; an unusable option is a <see cref="CommandLineException"/> with a one-line reason.</summary>
 internal static class CommandLine
 {
-    public const string Usage = """
-        Phone Case Workshop
+    public const string Usage = $"""
+        {Product.Title}
 
         usage: case-workshop [options]
 

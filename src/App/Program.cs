@@ -63,7 +63,7 @@ internal static class Program
 
     /// <summary>The game's host, on the backend's screen, renderer, sound and input when it has them.</summary>
     private static GameHost CreateHost(AppOptions options, HostOptions backend) =>
-        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir), options.Network, consoleLog: true));
+        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir, Product.DataFolderName), options.Network, consoleLog: true));
 
     private static int RunWindow(AppOptions options)
     {
@@ -88,6 +88,7 @@ internal static class Program
                 },
                 new DesktopOptions
                 {
+                    Title = Product.Title,
                     WindowWidth = options.Window?.Width ?? 0,
                     WindowHeight = options.Window?.Height ?? 0,
                     MaxFrames = options.Frames,

@@ -86,6 +86,7 @@ public static class FrameCheck
             },
             new DesktopOptions
             {
+                Title = "Frame check",
                 WindowWidth = Width,
                 WindowHeight = Height,
                 LogicalWidth = Width,

@@ -93,7 +93,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
                     built = true;
                     return new GameHost(options);
                 },
-                new DesktopOptions { MaxFrames = 1, Hidden = true }));
+                new DesktopOptions { Title = "Display check", MaxFrames = 1, Hidden = true }));
             Assert.DoesNotContain('\n', error.Message);
             Assert.False(built);
         }
