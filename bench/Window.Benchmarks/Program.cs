@@ -34,6 +34,7 @@ DesktopHost.Run(
     },
     new DesktopOptions
     {
+        Title = "Window benchmark",
         WindowWidth = int.Parse(size[0], invariant),
         WindowHeight = int.Parse(size[1], invariant),
         MaxFrames = warmUp + frames + afterChange,
@@ -45,18 +46,18 @@ DesktopHost.Run(
             var frame = host.Clock.FrameCount;
             if (frame == warmUp)
             {
-                uploadedBefore = renderer.UploadedBytes;
+                uploadedBefore = RaylibRenderer.UploadedBytes;
                 clock.Restart();
             }
             else if (frame > warmUp && frame <= warmUp + frames)
             {
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 clock.Restart();
-                uploadedAfter = renderer.UploadedBytes;
+                uploadedAfter = RaylibRenderer.UploadedBytes;
             }
             if (frame == warmUp + frames)
             {
-                busy = (ResidentMiB(), renderer.GpuTextureCount);
+                busy = (ResidentMiB(), RaylibRenderer.GpuTextureCount);
                 SceneManager.LoadScene("Quiet");
             }
             else if (frame == warmUp + frames + 10)
@@ -67,7 +68,7 @@ DesktopHost.Run(
             }
             else if (frame == warmUp + frames + afterChange - 1)
             {
-                empty = (ResidentMiB(), renderer.GpuTextureCount);
+                empty = (ResidentMiB(), RaylibRenderer.GpuTextureCount);
             }
         },
     });

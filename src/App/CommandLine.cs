@@ -9,7 +9,7 @@ namespace App;
 internal static class CommandLine
 {
     public static string Usage => $$"""
-        Phone Case Workshop
+        {{Product.Title}}
 
         usage: case-workshop [options]
 

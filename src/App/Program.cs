@@ -10,6 +10,12 @@ namespace App;
 
 internal static class Program
 {
+#pragma warning disable RS0030 // the app's own words for whoever started it go to the terminal; the engine and the game log instead
+    private static TextWriter Output => Console.Out;
+
+    private static TextWriter Errors => Console.Error;
+#pragma warning restore RS0030
+
     private static int Main(string[] args)
     {
         AppOptions options;
@@ -19,12 +25,12 @@ internal static class Program
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"case-workshop: {e.Message}");
+            Errors.WriteLine($"case-workshop: {e.Message}");
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Output.WriteLine(CommandLine.Usage);
             return 0;
         }
         if (options.ArtSheet is not null)
@@ -48,16 +54,16 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"case-workshop: {e.Message}");
+            Errors.WriteLine($"case-workshop: {e.Message}");
             return 1;
         }
-        Console.WriteLine(done);
+        Output.WriteLine(done);
         return 0;
     }
 
     /// <summary>The game's host, on the backend's screen, renderer, sound and input when it has them.</summary>
     private static GameHost CreateHost(AppOptions options, HostOptions backend) =>
-        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir), options.Network, consoleLog: true));
+        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir, Product.DataFolderName), options.Network, consoleLog: true));
 
     private static int RunWindow(AppOptions options)
     {
@@ -82,6 +88,7 @@ internal static class Program
                 },
                 new DesktopOptions
                 {
+                    Title = Product.Title,
                     WindowWidth = options.Window?.Width ?? 0,
                     WindowHeight = options.Window?.Height ?? 0,
                     MaxFrames = options.Frames,
@@ -100,13 +107,13 @@ internal static class Program
                 });
             if (player is null)
             {
-                Console.WriteLine($"ran {result.Frames} frames; first frame shown {result.StartupSeconds:0.00} s after start");
+                Output.WriteLine($"ran {result.Frames} frames; first frame shown {result.StartupSeconds:0.00} s after start");
             }
             return Outcome(options, host!, player);
         }
         catch (DisplayUnavailableException e)
         {
-            Console.Error.WriteLine($"case-workshop: {e.Message}");
+            Errors.WriteLine($"case-workshop: {e.Message}");
             return 1;
         }
         finally
@@ -130,7 +137,7 @@ internal static class Program
         }
         if (player is null)
         {
-            Console.WriteLine($"ran {frames} frames, {host.Clock.Time:0.##} game seconds in {clock.Elapsed.TotalSeconds:0.##} s");
+            Output.WriteLine($"ran {frames} frames, {host.Clock.Time:0.##} game seconds in {clock.Elapsed.TotalSeconds:0.##} s");
         }
         return Outcome(options, host, player);
     }
@@ -189,7 +196,7 @@ internal static class Program
         }
         else
         {
-            Console.WriteLine(report);
+            Output.WriteLine(report);
         }
         return player.Succeeded ? 0 : 1;
     }

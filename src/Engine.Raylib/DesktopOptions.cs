@@ -6,8 +6,8 @@ namespace Engine.Raylib;
 /// <summary>How <see cref="DesktopHost"/> opens its window and when it stops.</summary>
 public sealed class DesktopOptions
 {
-    /// <summary>The window's title.</summary>
-    public string Title { get; init; } = "Phone Case Workshop";
+    /// <summary>The window's title: the game's name, which the app gives.</summary>
+    public required string Title { get; init; }
 
     /// <summary>The window's first width in pixels; 0 with <see cref="WindowHeight"/> 0 fits 9:16 to 85 % of the monitor's height.</summary>
     public int WindowWidth { get; init; }

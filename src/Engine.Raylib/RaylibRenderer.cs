@@ -49,10 +49,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public int LogicalHeight { get; }
 
     /// <summary>Texture bytes uploaded to the GPU so far, for measuring what a changing texture costs a frame.</summary>
-    public long UploadedBytes => GpuTexture.UploadedBytes;
+    public static long UploadedBytes => GpuTexture.UploadedBytes;
 
     /// <summary>Textures held on the GPU; copies of textures that were destroyed or dropped go within a few seconds.</summary>
-    public int GpuTextureCount => GpuTexture.LiveCount;
+    public static int GpuTextureCount => GpuTexture.LiveCount;
 
     /// <summary>The off-screen frame's width in pixels: the logical width, or less while the window shows it smaller.</summary>
     public int FrameWidth => _target.Texture.Width;
@@ -86,7 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <inheritdoc/>
-    public void RenderCamera(Camera camera, EngineTexture target)
+    public void RenderCamera(GameHost host, Camera camera, EngineTexture target)
     {
         if (target.Width == 0 || target.Height == 0)
         {
@@ -100,7 +100,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib_cs.Raylib.BeginTextureMode(texture);
         BeginPixels(target.Width, target.Height);
-        _world.Paint(camera.Host, camera, target.Width, target.Height);
+        _world.Paint(host, camera, target.Width, target.Height);
         Raylib_cs.Raylib.EndTextureMode();
         ReadBack(texture, target.Data);
         target.Apply();
@@ -212,7 +212,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _cameras.Clear();
         var cameras = host.Cameras.Items;
-        for (var i = 0; i < cameras.Count; i++)
+        for (var i = 0; i < cameras.Length; i++)
         {
             if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera)
             {

@@ -6,29 +6,23 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws every enabled canvas's graphics over the world: canvases by sorting order, graphics in hierarchy order.</summary>
+/// <summary>Draws every enabled canvas's graphics over the world, in the engine's <see cref="UiDrawOrder"/>.</summary>
 /// <remarks>Canvas world positions are logical pixels; the scale given to Paint turns them into the target's pixels.</remarks>
 internal sealed class UiPainter(GameHost host, FontSet fonts)
 {
-    private static readonly Comparison<Entry> s_byCanvasThenHierarchy = CompareEntries;
-    private readonly ActiveComponentList<Graphic> _graphics = new(host.Objects);
-    private readonly ActiveComponentList<Button> _buttons = new(host.Objects);
-    private readonly List<Entry> _entries = [];
     private readonly List<Button> _dipped = [];
     private readonly Dictionary<Graphic, Color> _tints = [];
     private readonly TextPainter _text = new(fonts);
-    private int _entriesVersion = -1;
 
     public void Paint(float screenScale)
     {
-        RefreshEntries();
         GatherButtons();
-        _entries.Sort(s_byCanvasThenHierarchy);
+        var drawn = host.UiDrawOrder.Graphics;
         Span<Vector3> corners = stackalloc Vector3[4];
-        for (var i = 0; i < _entries.Count; i++)
+        for (var i = 0; i < drawn.Length; i++)
         {
-            var (graphic, canvas, _) = _entries[i];
-            if (!graphic.IsActiveAndEnabled || graphic.IsDestroyed || !canvas.IsActiveAndEnabled)
+            var graphic = drawn[i].Graphic;
+            if (!graphic.IsActiveAndEnabled || graphic.IsDestroyed || !drawn[i].Canvas.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -90,8 +84,8 @@ internal sealed class UiPainter(GameHost host, FontSet fonts)
     {
         _dipped.Clear();
         _tints.Clear();
-        var buttons = _buttons.Items;
-        for (var i = 0; i < buttons.Count; i++)
+        var buttons = host.Buttons.Items;
+        for (var i = 0; i < buttons.Length; i++)
         {
             var button = buttons[i];
             if (!button.IsActiveAndEnabled)
@@ -108,31 +102,4 @@ internal sealed class UiPainter(GameHost host, FontSet fonts)
             }
         }
     }
-
-    /// <summary>Pairs each graphic with its canvas, again only when the scene graph changed.</summary>
-    private void RefreshEntries()
-    {
-        var graphics = _graphics.Items;
-        if (_entriesVersion == _graphics.Version)
-        {
-            return;
-        }
-        _entriesVersion = _graphics.Version;
-        _entries.Clear();
-        for (var i = 0; i < graphics.Count; i++)
-        {
-            if (graphics[i].Canvas is { } canvas)
-            {
-                _entries.Add(new Entry(graphics[i], canvas, i));
-            }
-        }
-    }
-
-    private static int CompareEntries(Entry a, Entry b)
-    {
-        var byCanvas = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
-        return byCanvas != 0 ? byCanvas : a.HierarchyIndex.CompareTo(b.HierarchyIndex);
-    }
-
-    private readonly record struct Entry(Graphic Graphic, Canvas Canvas, int HierarchyIndex);
 }

@@ -42,7 +42,9 @@ internal sealed partial class X11Display : IDisposable
                 {
                     return null;
                 }
+#pragma warning disable RS0030 // no frame runs yet: the window is not open until the display answers
                 Thread.Sleep(s_retryPause);
+#pragma warning restore RS0030
             }
         }
         catch (DllNotFoundException)

@@ -14,24 +14,34 @@ internal sealed class GameProcess : IDisposable
     public (int ExitCode, JsonElement Report) Play(string adMode, params string[] options)
     {
         var report = Path.Combine(DataFolder, "report.json");
+        var code = Run(new Dictionary<string, string> { ["CASE_WORKSHOP_ADS"] = adMode }, ["--headless", "--data-dir", DataFolder, "--report", report, .. options]);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return (code, json.RootElement.Clone());
+    }
+
+    /// <summary>Runs the executable with exactly these options, and these settings added to the environment; its exit code.</summary>
+    public static int Run(IReadOnlyDictionary<string, string> environment, IEnumerable<string> options)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "case-workshop.dll"));
-        foreach (var option in (string[])["--headless", "--data-dir", DataFolder, "--report", report, .. options])
+        foreach (var option in options)
         {
             start.ArgumentList.Add(option);
         }
-        start.Environment["CASE_WORKSHOP_ADS"] = adMode;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(s_timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("The play-through did not finish in time.");
+            Assert.Fail("The game did not finish in time.");
         }
         _ = stdout.Result + stderr.Result;
-        using var json = JsonDocument.Parse(File.ReadAllText(report));
-        return (process.ExitCode, json.RootElement.Clone());
+        return process.ExitCode;
     }
 
     public void Dispose() => Directory.Delete(DataFolder, recursive: true);

@@ -86,6 +86,7 @@ public static class FrameCheck
             },
             new DesktopOptions
             {
+                Title = "Frame check",
                 WindowWidth = Width,
                 WindowHeight = Height,
                 LogicalWidth = Width,
@@ -185,6 +186,10 @@ public static class FrameCheck
         var narrow = Element<Label>(canvas, new Vector2(40f, 1350f), new Vector2(300f, 500f));
         narrow.Text = "Hey Hey";
         narrow.FontSize = 120f;
+        var under = new GameObject("Under").AddComponent<Canvas>();
+        under.SortingOrder = -1;
+        Element<Image>(under, new Vector2(800f, 1300f), new Vector2(160f, 160f)).Color = Red.ToColor();
+        Element<Image>(canvas, new Vector2(880f, 1300f), new Vector2(160f, 160f)).Color = Green.ToColor();
         return meshTexture;
     }
 

@@ -46,6 +46,7 @@ public static class WindowFaultCheck
             },
             new DesktopOptions
             {
+                Title = "Window fault check",
                 WindowWidth = 270,
                 WindowHeight = 480,
                 MaxFrames = 3000,

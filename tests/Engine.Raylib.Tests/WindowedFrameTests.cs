@@ -59,6 +59,11 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         var pressed = second.GetPixel(220, 220);
         Assert.InRange(pressed.R, 150, 230);
         Assert.Equal(pressed.R, pressed.B);
+        // A red square on a canvas of lower sorting order, x 200..240, y 325..365, is drawn under the green one on x 220..260,
+        // though its canvas comes later in the hierarchy.
+        AssertColor(Red, first, 210, 345);
+        AssertColor(Green, first, 230, 345);
+        AssertColor(Green, first, 250, 345);
         // Half-see-through white over the background blends, and the logical screen stays opaque.
         AssertColor(new Color32(128, 128, 255), first, 35, 275);
         Assert.Equal(255, first.GetPixel(35, 275).A);
@@ -88,7 +93,7 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
                     built = true;
                     return new GameHost(options);
                 },
-                new DesktopOptions { MaxFrames = 1, Hidden = true }));
+                new DesktopOptions { Title = "Display check", MaxFrames = 1, Hidden = true }));
             Assert.DoesNotContain('\n', error.Message);
             Assert.False(built);
         }

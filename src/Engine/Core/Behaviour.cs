@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Collisions;
 using Engine.Scheduling;
 
@@ -147,13 +148,8 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(IEnumerator routine) => Host.Scheduler.StartCoroutine(this, routine);
 
     /// <summary>Stops a routine started by this behaviour.</summary>
-    public void StopCoroutine(Coroutine? routine)
-    {
-        if (routine is not null)
-        {
-            Host.Scheduler.StopCoroutine(routine);
-        }
-    }
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Scripts stop routines on their behaviour, where they start them.")]
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     /// <summary>Stops every routine of this behaviour.</summary>
     public void StopAllCoroutines() => Host.Scheduler.StopCoroutines(this);

@@ -39,7 +39,9 @@ public sealed class EngineLog : IDisposable
     /// <summary>Adds an entry.</summary>
     public void Write(LogLevel level, string text, EngineObject? context)
     {
+#pragma warning disable RS0030 // a log line tells its reader the local time, with the offset that makes it unambiguous
         var entry = new LogEntry(DateTimeOffset.Now, _gameTime(), level, text, context);
+#pragma warning restore RS0030
         if (_entries.Count >= _keep)
         {
             _entries.RemoveRange(0, _keep / 10);
@@ -50,7 +52,9 @@ public sealed class EngineLog : IDisposable
             var line = entry.ToLine();
             if (Console)
             {
+#pragma warning disable RS0030 // this is the engine log, the one place that writes text to standard error
                 System.Console.Error.WriteLine(line);
+#pragma warning restore RS0030
             }
             _file?.WriteLine(line);
         }

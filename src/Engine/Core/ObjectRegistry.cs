@@ -280,7 +280,7 @@ internal sealed class ObjectRegistry(GameHost host)
     public GameObject[] FindAllActiveWithTag(string tag) =>
         [.. ActiveObjects.Where(go => !go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag))];
 
-    private void Wake(Component component)
+    private static void Wake(Component component)
     {
         if (!component.Awoken)
         {
@@ -293,7 +293,7 @@ internal sealed class ObjectRegistry(GameHost host)
         }
     }
 
-    private void WakeTree(GameObject go)
+    private static void WakeTree(GameObject go)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed)
         {

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Scheduling;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -44,6 +45,7 @@ public sealed class GameHost : IDisposable
         Contacts = new ContactSolver(this);
         Input = new InputState(this);
         WorldPointer = new WorldPointer(this);
+        UiDrawOrder = new UiDrawOrder(Objects);
         Pointer = new PointerDispatcher(this);
         Audio = new AudioSystem(this, Options.AudioOutput);
         Particles = new ParticleSimulator(this);
@@ -52,9 +54,10 @@ public sealed class GameHost : IDisposable
         SortingLayers = new SortingLayers(Options.SortingLayers);
         Web = new MainThreadQueue();
         _behaviours = new BehaviourLists(this);
-        Cameras = new ActiveComponentList<Camera>(Objects);
-        Renderers = new ActiveComponentList<Renderer>(Objects);
-        SpriteMasks = new ActiveComponentList<SpriteMask>(Objects);
+        Cameras = new ActiveComponents<Camera>(Objects);
+        Renderers = new ActiveComponents<Renderer>(Objects);
+        SpriteMasks = new ActiveComponents<SpriteMask>(Objects);
+        Buttons = new ActiveComponents<Button>(Objects);
     }
 
     /// <summary>The host that the static facades use on this thread.</summary>
@@ -87,6 +90,21 @@ public sealed class GameHost : IDisposable
     /// <summary>The sorting layers in drawing order.</summary>
     public SortingLayers SortingLayers { get; }
 
+    /// <summary>The cameras on active objects, for the main camera and the backend's drawing.</summary>
+    public ActiveComponents<Camera> Cameras { get; }
+
+    /// <summary>The renderers on active objects, which <see cref="DrawOrder"/> puts in a camera's drawing order.</summary>
+    public ActiveComponents<Renderer> Renderers { get; }
+
+    /// <summary>The sprite masks on active objects, which cut the sprites that interact with masks.</summary>
+    public ActiveComponents<SpriteMask> SpriteMasks { get; }
+
+    /// <summary>The buttons on active objects, whose press the backend shows by tinting and shrinking what they hold.</summary>
+    public ActiveComponents<Button> Buttons { get; }
+
+    /// <summary>The user interface's graphics in drawing order, which the backend paints by and presses are aimed by.</summary>
+    public UiDrawOrder UiDrawOrder { get; }
+
     /// <summary>Every exception a game callback threw and the host caught.</summary>
     public IReadOnlyList<Exception> Exceptions => _exceptions;
 
@@ -108,13 +126,6 @@ public sealed class GameHost : IDisposable
     internal WorldPointer WorldPointer { get; }
 
     internal ParticleSimulator Particles { get; }
-
-    /// <summary>The cameras, renderers and sprite masks on active objects, for the main camera and the drawing order.</summary>
-    internal ActiveComponentList<Camera> Cameras { get; }
-
-    internal ActiveComponentList<Renderer> Renderers { get; }
-
-    internal ActiveComponentList<SpriteMask> SpriteMasks { get; }
 
     /// <summary>Work finished on other threads, handed back to the frame loop.</summary>
     internal MainThreadQueue Web { get; }

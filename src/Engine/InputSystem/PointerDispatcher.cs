@@ -14,13 +14,10 @@ namespace Engine.InputSystem;
 /// </remarks>
 internal sealed class PointerDispatcher(GameHost host)
 {
-    private readonly List<Target> _targets = [];
     private readonly List<PointerHit> _fingerHits = [];
     private readonly List<PointerPress> _presses = [];
-    private int _targetsVersion = -1;
     private Graphic? _mouseHit;
     private readonly ActiveComponentList<EventSystem> _eventSystems = new(host.Objects);
-    private readonly ActiveComponentList<Graphic> _graphics = new(host.Objects);
 
     /// <summary>The first active, enabled event system, found again only when the scene graph changed or it stopped being one.</summary>
     public EventSystem? CurrentEventSystem
@@ -61,15 +58,15 @@ internal sealed class PointerDispatcher(GameHost host)
     /// <summary>Hit tests and dispatches this frame's pointers; true when the interface took this frame's press of mouse button 0.</summary>
     internal bool Dispatch()
     {
-        RefreshTargets();
+        var drawn = host.UiDrawOrder.Graphics;
         CurrentEventSystem?.ForgetInactiveSelection();
         var input = host.Input;
         var touches = input.Touches;
-        _mouseHit = HitTest(input.MousePosition);
+        _mouseHit = HitTest(drawn, input.MousePosition);
         _fingerHits.Clear();
         for (var i = 0; i < touches.Count; i++)
         {
-            _fingerHits.Add(new PointerHit(touches[i].FingerId, HitTest(touches[i].Position)));
+            _fingerHits.Add(new PointerHit(touches[i].FingerId, HitTest(drawn, touches[i].Position)));
         }
         return touches.Count > 0 ? DispatchTouches(touches) : DispatchMouse(input);
     }
@@ -169,41 +166,18 @@ internal sealed class PointerDispatcher(GameHost host)
     }
 
     /// <summary>The press target drawn in front at <paramref name="point"/>: highest canvas order, then latest in hierarchy order.</summary>
-    private Graphic? HitTest(Vector2 point)
+    private static Graphic? HitTest(ReadOnlySpan<CanvasGraphic> drawn, Vector2 point)
     {
-        Graphic? best = null;
-        var bestOrder = int.MinValue;
-        for (var i = 0; i < _targets.Count; i++)
+        for (var i = drawn.Length - 1; i >= 0; i--)
         {
-            var (graphic, canvas) = _targets[i];
-            if (canvas.SortingOrder < bestOrder || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !canvas.IsActiveAndEnabled
-                || !graphic.RectTransform.ContainsScreenPoint(point))
+            var graphic = drawn[i].Graphic;
+            if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && drawn[i].Canvas.IsActiveAndEnabled
+                && graphic.RectTransform.ContainsScreenPoint(point))
             {
-                continue;
-            }
-            best = graphic;
-            bestOrder = canvas.SortingOrder;
-        }
-        return best;
-    }
-
-    /// <summary>Lists the graphics on canvases, in hierarchy order, when the scene graph has changed.</summary>
-    private void RefreshTargets()
-    {
-        var graphics = _graphics.Items;
-        if (_targetsVersion == _graphics.Version)
-        {
-            return;
-        }
-        _targetsVersion = _graphics.Version;
-        _targets.Clear();
-        for (var i = 0; i < graphics.Count; i++)
-        {
-            if (graphics[i].Canvas is { } canvas)
-            {
-                _targets.Add(new Target(graphics[i], canvas));
+                return graphic;
             }
         }
+        return null;
     }
 
     private int IndexOfPress(int pointerId)
@@ -217,8 +191,6 @@ internal sealed class PointerDispatcher(GameHost host)
         }
         return -1;
     }
-
-    private readonly record struct Target(Graphic Graphic, Canvas Canvas);
 
     private readonly record struct PointerHit(int PointerId, Graphic? Hit);
 

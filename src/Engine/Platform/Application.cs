@@ -17,7 +17,7 @@ public static class Application
     public static string PersistentDataPath => Services.PersistentDataPath;
 
     /// <summary>Always true while the game runs.</summary>
-    public static bool IsPlaying => Services.IsPlaying;
+    public static bool IsPlaying => ApplicationServices.IsPlaying;
 
     /// <summary>Raised once when the application quits.</summary>
     public static event Action? Quitting

@@ -30,7 +30,7 @@ public sealed class ApplicationServices
     public string PersistentDataPath => Host.Options.DataDirectory ?? "";
 
     /// <summary>Always true: the game is running.</summary>
-    public bool IsPlaying => true;
+    public static bool IsPlaying => true;
 
     /// <summary>Asks the host to quit at the end of this frame.</summary>
     public void Quit() => Host.Quit();

@@ -50,7 +50,7 @@ public sealed class Camera : Behaviour
         get
         {
             var cameras = GameHost.Current.Cameras.Items;
-            for (var i = 0; i < cameras.Count; i++)
+            for (var i = 0; i < cameras.Length; i++)
             {
                 if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera && camera.CompareTag("MainCamera"))
                 {
@@ -94,7 +94,7 @@ public sealed class Camera : Behaviour
     {
         if (Host.Options.Renderer is { } renderer)
         {
-            renderer.RenderCamera(this, target);
+            renderer.RenderCamera(Host, this, target);
         }
         else
         {

@@ -19,7 +19,7 @@ public static class DrawOrder
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var renderers = host.Renderers.Items;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < renderers.Length; i++)
         {
             if (renderers[i] is { Enabled: true, IsDestroyed: false } renderer && Sees(camera, renderer))
             {
@@ -35,7 +35,7 @@ public static class DrawOrder
     {
         into.Clear();
         var masks = host.SpriteMasks.Items;
-        for (var i = 0; i < masks.Count; i++)
+        for (var i = 0; i < masks.Length; i++)
         {
             if (masks[i] is { IsDestroyed: false } mask && Sees(camera, mask))
             {

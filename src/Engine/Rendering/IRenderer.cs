@@ -8,6 +8,6 @@ public interface IRenderer
     /// <summary>Draws the current state of the host; called at the end of every frame.</summary>
     void Draw(GameHost host);
 
-    /// <summary>Draws what <paramref name="camera"/> sees into <paramref name="target"/> and reads the pixels back into its data.</summary>
-    void RenderCamera(Camera camera, Texture2D target);
+    /// <summary>Draws what <paramref name="camera"/> of <paramref name="host"/> sees into <paramref name="target"/> and reads the pixels back into its data.</summary>
+    void RenderCamera(GameHost host, Camera camera, Texture2D target);
 }

@@ -7,32 +7,32 @@ namespace Engine.Rendering;
 public struct Particle
 {
     /// <summary>Position in the system's simulation space.</summary>
-    public Vector3 Position;
+    public Vector3 Position { get; set; }
 
     /// <summary>Velocity in units per second.</summary>
-    public Vector3 Velocity;
+    public Vector3 Velocity { get; set; }
 
     /// <summary>Rotation about the view axis, in degrees.</summary>
-    public float Rotation;
+    public float Rotation { get; set; }
 
     /// <summary>Degrees per second added to <see cref="Rotation"/>.</summary>
-    public float AngularVelocity;
+    public float AngularVelocity { get; set; }
 
     /// <summary>Current width and height in world units.</summary>
-    public float Size;
+    public float Size { get; set; }
 
     /// <summary>The size it was emitted with.</summary>
-    public float StartSize;
+    public float StartSize { get; set; }
 
     /// <summary>Current colour.</summary>
-    public Color Color;
+    public Color Color { get; set; }
 
     /// <summary>The colour it was emitted with.</summary>
-    public Color StartColor;
+    public Color StartColor { get; set; }
 
     /// <summary>Seconds since emission.</summary>
-    public float Age;
+    public float Age { get; set; }
 
     /// <summary>Seconds it lives in all.</summary>
-    public float Lifetime;
+    public float Lifetime { get; set; }
 }

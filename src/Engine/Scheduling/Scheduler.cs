@@ -68,8 +68,6 @@ internal sealed class Scheduler(GameHost host)
         return coroutine;
     }
 
-    public void StopCoroutine(Coroutine routine) => routine.Stop();
-
     public void StopCoroutines(Behaviour owner)
     {
         foreach (var routine in _routines)

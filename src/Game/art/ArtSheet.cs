@@ -18,7 +18,9 @@ public static class ArtSheet
     {
         var pieces = ArtCatalogue.Pieces;
         // Drawing is the slow part and each piece draws on its own bitmap, so the catalogue is filled in parallel first.
+#pragma warning disable RS0030 // the sheet is drawn from the command line before any frame runs, and is all it waits for
         ArtCatalogue.PreloadAsync(pieces).GetAwaiter().GetResult();
+#pragma warning restore RS0030
         var rows = (pieces.Count + Columns - 1) / Columns;
         using var sheet = new Surface(Columns * CellWidth, Header + (rows * CellHeight));
         var canvas = sheet.Canvas;

@@ -40,7 +40,9 @@ internal static class DecorationTableBuilder
     /// </summary>
     private static void AddArt(CustomScene table)
     {
+#pragma warning disable RS0030 // still waits inside the scene build; moving this preload off the frame is a change of its own
         ArtCatalogue.PreloadAsync(ArtCatalogue.Pieces.Where(IsCasePaint)).GetAwaiter().GetResult();
+#pragma warning restore RS0030
         for (var p = 0; p < ArtCatalogue.PhoneCount; p++)
         {
             var phone = new CollectionOFAllImages();

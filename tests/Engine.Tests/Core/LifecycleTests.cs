@@ -64,14 +64,15 @@ public sealed class LifecycleTests
     public void Awake_during_a_scene_load_finds_objects_built_after_it()
     {
         Finder? finder = null;
+        GameObject? builtLater = null;
         var (host, _) = HostWithScene(_ =>
         {
             finder = new GameObject("finder").AddComponent<Finder>();
-            new GameObject("built later");
+            builtLater = new GameObject("built later");
         });
         using (host)
         {
-            Assert.NotNull(finder!.FoundInAwake);
+            Assert.Same(builtLater, finder!.FoundInAwake);
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class FrameLoopTests
     {
         public void Draw(GameHost host) => log.Add("Draw");
 
-        public void RenderCamera(Camera camera, Texture2D target) => throw new NotSupportedException("The frame loop never renders a camera by itself.");
+        public void RenderCamera(GameHost host, Camera camera, Texture2D target) => throw new NotSupportedException("The frame loop never renders a camera by itself.");
     }
 
     /// <summary>

@@ -6,13 +6,21 @@ public sealed class DataFolderTests
 {
     [Theory]
     [InlineData("/games/data", "/xdg", "/games/data")]
-    [InlineData(null, "/xdg", "/xdg/case-workshop")]
-    [InlineData("", "/xdg", "/xdg/case-workshop")]
-    [InlineData(null, "relative/xdg", "/home/kid/.local/share/case-workshop")]
-    [InlineData(null, null, "/home/kid/.local/share/case-workshop")]
+    [InlineData(null, "/xdg", "/xdg/toy-box")]
+    [InlineData("", "/xdg", "/xdg/toy-box")]
+    [InlineData(null, "relative/xdg", "/home/kid/.local/share/toy-box")]
+    [InlineData(null, null, "/home/kid/.local/share/toy-box")]
     public void The_option_wins_then_xdg_data_home_then_the_home_data_folder(string? option, string? xdg, string expected)
     {
-        Assert.Equal(Path.GetFullPath(expected), DataFolder.Choose(option, xdg, "/home/kid/.local/share"));
+        Assert.Equal(Path.GetFullPath(expected), DataFolder.Choose(option, "toy-box", xdg, "/home/kid/.local/share"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void A_game_without_a_folder_name_is_refused_rather_than_writing_into_the_data_folder_itself(string name)
+    {
+        Assert.Throws<ArgumentException>(() => DataFolder.Choose("/games/data", name, "/xdg", "/home/kid/.local/share"));
     }
 
     [Fact]
@@ -21,7 +29,7 @@ public sealed class DataFolderTests
         using var temp = new TempFolder();
         var wanted = Path.Combine(temp.Path, "nested", "data");
 
-        var resolved = DataFolder.Resolve(wanted);
+        var resolved = DataFolder.Resolve(wanted, "toy-box");
 
         Assert.Equal(wanted, resolved);
         Assert.True(Directory.Exists(wanted));

@@ -31,7 +31,7 @@ public sealed class SceneLoadTests
     {
         Loader? loader = null;
         var loaded = new List<string>();
-        using var host = TwoScenes(() => loader = new GameObject("loader").AddComponent<Loader>(), () => new GameObject("second thing"));
+        using var host = TwoScenes(() => loader = new GameObject("loader").AddComponent<Loader>(), () => _ = new GameObject("second thing"));
         host.LoadFirstScene();
         SceneManager.SceneLoaded += s => loaded.Add($"{s.Name}#{s.BuildIndex}@{Time.FrameCount}");
         host.Step();
@@ -54,7 +54,7 @@ public sealed class SceneLoadTests
                 child = new GameObject("child");
                 child.Transform.SetParent(keeper.Transform);
                 EngineObject.DontDestroyOnLoad(keeper);
-                new GameObject("scenery");
+                _ = new GameObject("scenery");
             },
             () => { });
         host.LoadFirstScene();

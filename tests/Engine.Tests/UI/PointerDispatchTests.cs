@@ -74,7 +74,7 @@ public sealed class PointerDispatchTests
     [InlineData("finger", "button", "label", true, 1)]
     [InlineData("finger", "button", "away", true, 0)]
     [InlineData("finger cancelled", "button", "button", true, 0)]
-    public void A_click_is_a_press_and_a_release_on_an_interactable_button(string pointer, string pressAt, string releaseAt, bool interactable, int clicks)
+    public void A_click_is_a_press_and_a_release_on_an_interactable_button(string gesture, string pressAt, string releaseAt, bool interactable, int clicks)
     {
         using var ui = new UiScene();
         var (button, counter) = ButtonWithLabel(ui);
@@ -82,7 +82,7 @@ public sealed class PointerDispatchTests
         button.Interactable = interactable;
         var input = ui.Host.Input;
 
-        switch (pointer)
+        switch (gesture)
         {
             case "mouse":
                 ui.Press(At(pressAt));
@@ -98,7 +98,7 @@ public sealed class PointerDispatchTests
                 input.TouchDown(2, At(pressAt));
                 ui.Host.Step();
                 input.TouchMove(2, At(releaseAt));
-                if (pointer == "finger")
+                if (gesture == "finger")
                 {
                     input.TouchUp(2);
                 }

@@ -137,5 +137,5 @@ public sealed class SprayAndWipeTests
         w.Run(0.05f);
     }
 
-    private static Component Drop(int i) => GameObject.Find($"Spot{i}")!.Transform.GetChild(0);
+    private static Transform Drop(int i) => GameObject.Find($"Spot{i}")!.Transform.GetChild(0);
 }

@@ -1,0 +1,23 @@
+namespace EndToEnd.Tests;
+
+/// <summary>Where the game keeps its files when the command line names no folder.</summary>
+public sealed class DataFolderTests
+{
+    [Fact]
+    public void Without_a_data_folder_option_the_game_keeps_its_files_in_case_workshop_under_xdg_data_home()
+    {
+        var xdg = Directory.CreateTempSubdirectory("case-workshop-xdg-").FullName;
+        try
+        {
+            var code = GameProcess.Run(new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg }, ["--headless", "--frames", "5"]);
+
+            Assert.Equal(0, code);
+            Assert.Equal(["case-workshop"], Directory.GetDirectories(xdg).Select(Path.GetFileName));
+            Assert.True(File.Exists(Path.Combine(xdg, "case-workshop", "log.txt")));
+        }
+        finally
+        {
+            Directory.Delete(xdg, recursive: true);
+        }
+    }
+}
