@@ -18,10 +18,10 @@ public sealed class GameClock
     /// <summary>Game seconds of this frame, or the fixed step while a physics step runs.</summary>
     public float DeltaTime => InFixedStep ? FixedStep : _frameDelta;
 
-    /// <summary>Real seconds since the host started.</summary>
+    /// <summary>Real seconds since the host started, counted in frames of at most <see cref="MaxFrameDelta"/> as game time is.</summary>
     public double UnscaledTime { get; private set; }
 
-    /// <summary>Real seconds of this frame.</summary>
+    /// <summary>Real seconds of this frame, at most <see cref="MaxFrameDelta"/>: a stall counts no longer in real time than in game time.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Game seconds at the current or last physics step.</summary>
