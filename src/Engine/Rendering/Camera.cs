@@ -44,7 +44,10 @@ public sealed class Camera : Behaviour
     /// <summary>The screen height in pixels.</summary>
     public int PixelHeight => Host.Screen.Height;
 
-    /// <summary>The first enabled camera tagged "MainCamera" on an active object, or null.</summary>
+    /// <summary>The tag that makes a camera the main one.</summary>
+    public const string MainTag = "MainCamera";
+
+    /// <summary>The first enabled camera tagged <see cref="MainTag"/> on an active object, or null.</summary>
     public static Camera? Main
     {
         get
@@ -52,7 +55,7 @@ public sealed class Camera : Behaviour
             var cameras = GameHost.Current.Cameras.Items;
             for (var i = 0; i < cameras.Length; i++)
             {
-                if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera && camera.CompareTag("MainCamera"))
+                if (cameras[i] is { IsActiveAndEnabled: true, IsDestroyed: false } camera && camera.CompareTag(MainTag))
                 {
                     return camera;
                 }

@@ -4,9 +4,12 @@ using Engine.Hosting;
 namespace Engine.UI;
 
 /// <summary>The scene's view of pointers over the user interface, and the selected object.</summary>
-/// <remarks>Scenes put one on an object named "EventSystem". The pointer answers come from the hit test made at the start of this frame's pointer events, before any Update.</remarks>
+/// <remarks>Scenes put one on an object named <see cref="ObjectName"/>. The pointer answers come from the hit test made at the start of this frame's pointer events, before any Update.</remarks>
 public sealed class EventSystem : Behaviour
 {
+    /// <summary>The name of the object scenes put the event system on, by which scripts find it.</summary>
+    public const string ObjectName = "EventSystem";
+
     /// <summary>The pointer id of the mouse; fingers use their finger ids.</summary>
     public const int MousePointerId = -1;
 

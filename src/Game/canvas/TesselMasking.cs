@@ -140,7 +140,7 @@ public sealed class TesselMasking : Behaviour
     {
         cam = Camera.Main;
         myRenderer = GetComponent<MeshRenderer>();
-        var eventSystemObject = GameObject.Find("EventSystem");
+        var eventSystemObject = GameObject.Find(EventSystem.ObjectName);
         if (eventSystemObject is null)
         {
             Debug.LogError("EventSystem object is missing from the scene, the UI will have problems (add an object named \"EventSystem\")", GameObject);

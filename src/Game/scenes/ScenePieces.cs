@@ -34,13 +34,13 @@ public static class ScenePieces
         return Canvas("Canvas");
     }
 
-    /// <summary>The event system "EventSystem", which tells the interface's presses from the world's.</summary>
-    public static EventSystem EventSystem() => new GameObject("EventSystem").AddComponent<EventSystem>();
+    /// <summary>The event system, which tells the interface's presses from the world's.</summary>
+    public static EventSystem EventSystem() => new GameObject(Engine.UI.EventSystem.ObjectName).AddComponent<EventSystem>();
 
-    /// <summary>The orthographic camera "MainCamera" at (0, 0, −10), fitted to the screen when the scene starts.</summary>
+    /// <summary>The orthographic main camera at (0, 0, −10), fitted to the screen when the scene starts.</summary>
     public static Camera MainCamera()
     {
-        var cameraObject = new GameObject("MainCamera") { Tag = "MainCamera" };
+        var cameraObject = new GameObject(Camera.MainTag) { Tag = Camera.MainTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = AuthoredCameraSize;
