@@ -252,17 +252,12 @@ public sealed class CustomScene : Behaviour
         DoneBTn!.SetActive(false);
         FinalPS!.Play();
         FinalBtn!.SetActive(true);
-        GameManager.Instance.BlackCasing = BlackCasing;
-        foreach (var canvas in BlackCasing!.GetComponentsInChildren<TesselMasking>())
-        {
-            canvas.Enabled = false;
-        }
-        DontDestroyOnLoad(BlackCasing);
+        FinishedCase.HandOver(BlackCasing!);
         Sounds.PLayParticleAndSOund();
         CloseOpenFrame();
         foreach (var placed in _placedStickers.Where(IsAlive))
         {
-            placed.Transform.SetParent(BlackCasing.Transform);
+            placed.Transform.SetParent(BlackCasing!.Transform);
         }
     }
 

@@ -247,12 +247,7 @@ public sealed class fixScene : Behaviour
     {
         FinalBtn!.GameObject.SetActive(true);
         FinalPS!.Play();
-        GameManager.Instance.BlackCasing = BlackCasing;
-        foreach (var canvas in BlackCasing!.GetComponentsInChildren<TesselMasking>())
-        {
-            canvas.Enabled = false;
-        }
-        DontDestroyOnLoad(BlackCasing);
+        FinishedCase.HandOver(BlackCasing!);
         SoundManager.instance!.PLayParticleAndSOund();
     }
 
