@@ -42,7 +42,7 @@ public sealed class TweenEndValueTests
         var c = s_transformCases[name];
 
         var tween = c.Start(scene.Transform);
-        scene.FramesUntil(() => tween.IsComplete);
+        scene.RunUntilComplete(tween);
 
         TweenTestScene.Near(c.Expected, c.Read(scene.Transform));
         Assert.Same(scene.Transform, tween.Target);
@@ -74,7 +74,7 @@ public sealed class TweenEndValueTests
 
         var turned = 0f;
         var last = from;
-        scene.FramesUntil(() =>
+        scene.Driver.RunUntil("the turn to end", () =>
         {
             var z = scene.Transform.EulerAngles.Z;
             turned += MathF.Abs(Mathf.DeltaAngle(last, z));
@@ -108,7 +108,7 @@ public sealed class TweenEndValueTests
         rect.AnchoredPosition = new Vector2(10f, 20f);
 
         var both = rect.DOAnchorPos(new Vector2(-785f, -1112f), 0.5f);
-        scene.FramesUntil(() => both.IsComplete);
+        scene.RunUntilComplete(both);
         Assert.Equal(new Vector2(-785f, -1112f), rect.AnchoredPosition);
 
         rect.DOAnchorPosX(1386f, 0.5f);
@@ -128,7 +128,7 @@ public sealed class TweenEndValueTests
         image.FillAmount = from;
 
         var tween = image.DOFillAmount(to, 0.5f).SetEase(Ease.OutBack);
-        scene.FramesUntil(() => tween.IsComplete);
+        scene.RunUntilComplete(tween);
 
         Assert.Equal(to, image.FillAmount);
         Assert.Same(image, tween.Target);
