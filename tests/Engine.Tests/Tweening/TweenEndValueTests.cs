@@ -107,14 +107,14 @@ public sealed class TweenEndValueTests
         var rect = scene.Object.AddComponent<RectTransform>();
         rect.AnchoredPosition = new Vector2(10f, 20f);
 
-        var both = rect.DOAnchorPos(new Vector2(-785f, -1112f), 0.5f);
+        var both = rect.DOAnchorPos(new Vector2(-731f, -1157f), 0.5f);
         scene.RunUntilComplete(both);
-        Assert.Equal(new Vector2(-785f, -1112f), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(-731f, -1157f), rect.AnchoredPosition);
 
-        rect.DOAnchorPosX(1386f, 0.5f);
-        var y = rect.DOAnchorPosY(-449f, 0.25f);
+        rect.DOAnchorPosX(1349f, 0.5f);
+        var y = rect.DOAnchorPosY(-463f, 0.25f);
         scene.Host.RunFrames(30);
-        Assert.Equal(new Vector2(1386f, -449f), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(1349f, -463f), rect.AnchoredPosition);
         Assert.Same(rect, y.Target);
     }
 
