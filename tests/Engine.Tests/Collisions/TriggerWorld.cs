@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 
 namespace Engine.Tests.Collisions;
@@ -12,10 +13,13 @@ internal sealed class TriggerWorld : IDisposable
 
     public TriggerWorld()
     {
+        Driver = new SceneDriver(Host);
         new GameObject("steps").AddComponent<StepMarker>().World = this;
     }
 
     public GameHost Host { get; } = new();
+
+    public SceneDriver Driver { get; }
 
     public List<string> Log { get; } = [];
 
@@ -47,9 +51,9 @@ internal sealed class TriggerWorld : IDisposable
     public void RunSteps(int count)
     {
         var target = _steps + count;
-        while (_steps < target)
+        if (count > 0)
         {
-            Host.Step();
+            Driver.RunUntil($"{count} more physics steps", () => _steps >= target);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 
@@ -8,8 +9,14 @@ namespace Engine.Tests.Collisions;
 
 public sealed class WorldPointerTests : IDisposable
 {
-    private readonly GameHost _host = new(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
+    private readonly GameHost _host = new(new HostOptions { SortingLayers = ["Default", "Middle", "Front"] });
+    private readonly SceneDriver _driver;
     private readonly List<string> _log = [];
+
+    public WorldPointerTests()
+    {
+        _driver = new SceneDriver(_host);
+    }
 
     public void Dispose() => _host.Dispose();
 
@@ -23,7 +30,7 @@ public sealed class WorldPointerTests : IDisposable
     }
 
     /// <summary>A 1 × 1 box at (x, y, z) that logs its pointer calls, drawn on <paramref name="layer"/> (null: no renderer).</summary>
-    private GameObject Sticker(string name, float x, float y, float z = 0f, string? layer = "Default", int order = 0)
+    private GameObject Pressable(string name, float x, float y, float z = 0f, string? layer = "Default", int order = 0)
     {
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(x, y, z);
@@ -38,32 +45,17 @@ public sealed class WorldPointerTests : IDisposable
         return go;
     }
 
-    private static Vector2 ScreenOf(float x, float y) => Camera.Main!.WorldToScreenPoint(new Vector3(x, y, 0f)).XY();
-
-    private void PressAt(Vector2 screen)
-    {
-        _host.Input.MoveMouse(screen);
-        _host.Input.PressMouse();
-        _host.Step();
-    }
-
-    private void Release()
-    {
-        _host.Input.ReleaseMouse();
-        _host.Step();
-    }
-
     private string? PressedObject()
     {
         _log.Clear();
-        PressAt(ScreenOf(0f, 0f));
-        Release();
+        _driver.PressAt(Vector3.Zero);
+        _driver.Release();
         return _log.Count == 0 ? null : _log[0].Split(' ')[0];
     }
 
     [Theory]
-    [InlineData("Default", 0, 0f, "StickersLayer", 0, 0f, "b")]
-    [InlineData("Drag_Layer", 0, 0f, "StickersLayer", 5, 0f, "a")]
+    [InlineData("Default", 0, 0f, "Middle", 0, 0f, "b")]
+    [InlineData("Front", 0, 0f, "Middle", 5, 0f, "a")]
     [InlineData("Default", 2, 0f, "Default", 1, 0f, "a")]
     [InlineData("Default", 0, 0f, "Default", 0, -1f, "b")]
     [InlineData("Default", 0, -1f, "Default", 1, 0f, "b")]
@@ -72,8 +64,8 @@ public sealed class WorldPointerTests : IDisposable
     public void A_press_goes_to_the_collider_drawn_in_front(string? layerA, int orderA, float zA, string? layerB, int orderB, float zB, string expected)
     {
         MainCamera();
-        Sticker("a", 0f, 0f, zA, layerA, orderA);
-        Sticker("b", 0.2f, 0.2f, zB, layerB, orderB);
+        Pressable("a", 0f, 0f, zA, layerA, orderA);
+        Pressable("b", 0.2f, 0.2f, zB, layerB, orderB);
 
         Assert.Equal(expected, PressedObject());
     }
@@ -81,11 +73,11 @@ public sealed class WorldPointerTests : IDisposable
     [Theory]
     [InlineData(-1f, null, "quad")]
     [InlineData(1f, null, "box")]
-    [InlineData(1f, "StickersLayer", "quad")]
+    [InlineData(1f, "Middle", "quad")]
     public void A_mesh_collider_hit_by_the_camera_ray_competes_with_the_2d_colliders(float quadZ, string? quadLayer, string expected)
     {
         MainCamera();
-        Sticker("box", 0f, 0f, layer: null);
+        Pressable("box", 0f, 0f, layer: null);
         var quad = new GameObject("quad");
         quad.Transform.Position = new Vector3(0f, 0f, quadZ);
         quad.AddComponent<MeshCollider>().SharedMesh = Mesh.CreateQuad(2f, 2f);
@@ -106,10 +98,10 @@ public sealed class WorldPointerTests : IDisposable
         grandparent.AddComponent<SpriteRenderer>().SortingLayerName = "Default";
         var parent = new GameObject("parent");
         parent.Transform.SetParent(grandparent.Transform);
-        parent.AddComponent<SpriteRenderer>().SortingLayerName = "Drag_Layer";
-        var child = Sticker("child", 0f, 0f, layer: null);
+        parent.AddComponent<SpriteRenderer>().SortingLayerName = "Front";
+        var child = Pressable("child", 0f, 0f, layer: null);
         child.Transform.SetParent(parent.Transform);
-        Sticker("other", 0f, 0f, layer: "StickersLayer", order: 10);
+        Pressable("other", 0f, 0f, layer: "Middle", order: 10);
 
         Assert.Equal("child", PressedObject());
     }
@@ -118,14 +110,13 @@ public sealed class WorldPointerTests : IDisposable
     public void Down_then_a_drag_on_every_held_frame_then_up_on_the_pressed_object_after_the_pointer_left_it()
     {
         MainCamera();
-        Sticker("a", 0f, 0f);
-        Sticker("b", 3f, 0f);
+        Pressable("a", 0f, 0f);
+        Pressable("b", 3f, 0f);
 
-        PressAt(ScreenOf(0f, 0f));
+        _driver.PressAt(Vector3.Zero);
         _host.RunFrames(3);
-        _host.Input.MoveMouse(ScreenOf(3f, 0f));
-        _host.Step();
-        Release();
+        _driver.MoveTo(new Vector3(3f, 0f, 0f));
+        _driver.Release();
         _host.RunFrames(2);
 
         Assert.Equal(["a down", "a drag", "a drag", "a drag", "a drag", "a up"], _log);
@@ -135,9 +126,9 @@ public sealed class WorldPointerTests : IDisposable
     public void A_press_released_in_the_same_frame_gets_down_then_up()
     {
         MainCamera();
-        Sticker("a", 0f, 0f);
+        Pressable("a", 0f, 0f);
 
-        _host.Input.MoveMouse(ScreenOf(0f, 0f));
+        _host.Input.MoveMouse(Sight.ScreenPoint(Vector3.Zero));
         _host.Input.PressMouse();
         _host.Input.ReleaseMouse();
         _host.RunFrames(3);
@@ -149,12 +140,12 @@ public sealed class WorldPointerTests : IDisposable
     public void A_release_and_a_new_press_in_one_frame_end_the_old_press_before_the_new_one_begins()
     {
         MainCamera();
-        Sticker("a", 0f, 0f);
-        Sticker("b", 3f, 0f);
+        Pressable("a", 0f, 0f);
+        Pressable("b", 3f, 0f);
 
-        PressAt(ScreenOf(0f, 0f));
+        _driver.PressAt(Vector3.Zero);
         _host.Input.ReleaseMouse();
-        PressAt(ScreenOf(3f, 0f));
+        _driver.PressAt(new Vector3(3f, 0f, 0f));
         _host.Step();
 
         Assert.Equal(["a down", "a up", "b down", "b drag"], _log);
@@ -164,12 +155,11 @@ public sealed class WorldPointerTests : IDisposable
     public void A_press_on_no_collider_sends_nothing_even_when_the_pointer_then_moves_over_one()
     {
         MainCamera();
-        Sticker("a", 0f, 0f);
+        Pressable("a", 0f, 0f);
 
-        PressAt(ScreenOf(3f, 3f));
-        _host.Input.MoveMouse(ScreenOf(0f, 0f));
-        _host.Step();
-        Release();
+        _driver.PressAt(new Vector3(3f, 3f, 0f));
+        _driver.MoveTo(Vector3.Zero);
+        _driver.Release();
 
         Assert.Empty(_log);
     }
@@ -186,11 +176,11 @@ public sealed class WorldPointerTests : IDisposable
             camera.GameObject.Tag = setup == "untagged" ? "Untagged" : "MainCamera";
             camera.Enabled = setup != "disabled";
         }
-        Sticker("a", 0f, 0f);
+        Pressable("a", 0f, 0f);
 
-        PressAt(new Vector2(540f, 960f));
+        _driver.PressAt(new Vector2(540f, 960f));
         _host.Step();
-        Release();
+        _driver.Release();
 
         Assert.Empty(_log);
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 
 namespace Engine.Tests.Core;
@@ -8,28 +9,21 @@ public sealed class LogTests
     [Fact]
     public void Lines_carry_their_level_text_and_context_into_memory_and_log_txt()
     {
-        var folder = Directory.CreateTempSubdirectory("log-test").FullName;
-        try
+        using var folder = new TempDataFolder("log-test");
+        using (var host = new GameHost(new HostOptions { DataDirectory = folder.Path }))
         {
-            using (var host = new GameHost(new HostOptions { DataDirectory = folder }))
-            {
-                var canvas = new GameObject("WhiteCasing");
-                Debug.Log("upadate");
-                Debug.LogWarning("careful", canvas);
-                Debug.LogError("MeshCollider is missing\nsecond line", canvas);
-                Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], host.Log.Entries.Select(e => e.Level));
-                Assert.Equal("WhiteCasing", host.Log.Entries[1].ContextName);
-            }
-            var lines = File.ReadAllLines(Path.Combine(folder, "log.txt"));
-            Assert.Equal(3, lines.Length);
-            Assert.Matches(@"^\d{4}-\d\d-\d\dT\S+ INFO +upadate$", lines[0]);
-            Assert.EndsWith("WARNING careful [WhiteCasing]", lines[1]);
-            Assert.Contains("ERROR   MeshCollider is missing ⏎ second line [WhiteCasing]", lines[2]);
+            var panel = new GameObject("Panel");
+            Debug.Log("started");
+            Debug.LogWarning("careful", panel);
+            Debug.LogError("Collider is missing\nsecond line", panel);
+            Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], host.Log.Entries.Select(e => e.Level));
+            Assert.Equal("Panel", host.Log.Entries[1].ContextName);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var lines = File.ReadAllLines(folder.File("log.txt"));
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\S+ INFO +started$", lines[0]);
+        Assert.EndsWith("WARNING careful [Panel]", lines[1]);
+        Assert.Contains("ERROR   Collider is missing ⏎ second line [Panel]", lines[2]);
     }
 
     [Fact]
@@ -44,16 +38,16 @@ public sealed class LogTests
 
         Assert.False(gone.TryGetTarget(out _), "the log kept a destroyed object, and with it its scene, alive");
         var entry = Assert.Single(host.Log.Entries);
-        Assert.Equal(("WhiteCasing", null), (entry.ContextName, entry.Context));
-        Assert.EndsWith("WARNING careful [WhiteCasing]", entry.ToLine());
+        Assert.Equal(("Panel", null), (entry.ContextName, entry.Context));
+        Assert.EndsWith("WARNING careful [Panel]", entry.ToLine());
     }
 
     private static WeakReference<GameObject> LogAboutAFinishedObject()
     {
-        var canvas = new GameObject("WhiteCasing");
-        Debug.LogWarning("careful", canvas);
-        Assert.Same(canvas, GameHost.Current.Log.Entries[0].Context);
-        EngineObject.DestroyImmediate(canvas);
-        return new WeakReference<GameObject>(canvas);
+        var panel = new GameObject("Panel");
+        Debug.LogWarning("careful", panel);
+        Assert.Same(panel, GameHost.Current.Log.Entries[0].Context);
+        EngineObject.DestroyImmediate(panel);
+        return new WeakReference<GameObject>(panel);
     }
 }

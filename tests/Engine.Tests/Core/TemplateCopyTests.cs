@@ -35,8 +35,8 @@ public sealed class TemplateCopyTests
     {
         using var host = new GameHost();
         var outside = new GameObject("outside");
-        var template = new GameObject("Sticker");
-        var handle = new GameObject("Cross");
+        var template = new GameObject("Card");
+        var handle = new GameObject("Handle");
         handle.Transform.SetParent(template.Transform);
         handle.Transform.LocalPosition = new Vector3(1, 2, 0);
         var holder = template.AddComponent<Holder>();
@@ -54,8 +54,8 @@ public sealed class TemplateCopyTests
         var copied = copy.GetComponent<Holder>()!;
         var copiedHandle = copy.Transform.GetChild(0).GameObject;
 
-        Assert.Equal("Sticker(Clone)", copy.Name);
-        Assert.Equal("Cross", copiedHandle.Name);
+        Assert.Equal("Card(Clone)", copy.Name);
+        Assert.Equal("Handle", copiedHandle.Name);
         Assert.Equal(new Vector3(1, 2, 0), copiedHandle.Transform.LocalPosition);
         Assert.Equal(7, copied.Number);
         Assert.Same(copiedHandle, copied.Inside);

@@ -71,13 +71,13 @@ public sealed class TransformTests
     {
         using var host = new GameHost();
         var root = new GameObject("frame").Transform;
-        foreach (var name in new[] { "Sticker", "Cross", "Tick" })
+        foreach (var name in new[] { "Card", "Handle", "Badge" })
         {
             new GameObject(name).Transform.SetParent(root);
         }
         root.GetChild(2).SetAsFirstSibling();
-        Assert.Equal(["Tick", "Sticker", "Cross"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name));
-        Assert.Same(root.GetChild(2), root.Find("Cross"));
+        Assert.Equal(["Badge", "Card", "Handle"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name));
+        Assert.Same(root.GetChild(2), root.Find("Handle"));
         Assert.Throws<InvalidOperationException>(() => root.SetParent(root.GetChild(0)));
     }
 }

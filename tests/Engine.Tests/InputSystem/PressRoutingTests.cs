@@ -44,7 +44,7 @@ public sealed class PressRoutingTests
         var (ui, tool, _, clicks) = Scene();
         using (ui)
         {
-            ui.Tap(new Vector2(540, 300));
+            ui.Driver.Tap("button");
         }
         Assert.Equal(["click"], clicks);
         Assert.Empty(tool.Calls);
@@ -57,7 +57,7 @@ public sealed class PressRoutingTests
         using (ui)
         {
             button.Interactable = false;
-            ui.Tap(new Vector2(540, 300));
+            ui.Driver.Tap("button");
         }
         Assert.Empty(clicks);
         Assert.Empty(tool.Calls);
@@ -69,10 +69,9 @@ public sealed class PressRoutingTests
         var (ui, tool, _, clicks) = Scene();
         using (ui)
         {
-            ui.Press(new Vector2(540, 1200));
-            ui.Host.Input.MoveMouse(new Vector2(540, 300));
-            ui.Host.Step();
-            ui.Release(new Vector2(540, 300));
+            ui.Driver.PressAt(new Vector2(540, 1200));
+            ui.Driver.MoveTo(new Vector2(540, 300));
+            ui.Driver.Release();
         }
         Assert.Equal(["down", "drag", "up"], tool.Calls);
         Assert.Empty(clicks);

@@ -1,3 +1,4 @@
+using Engine.Driving;
 using Engine.Platform;
 
 namespace Engine.Tests.Platform;
@@ -26,7 +27,7 @@ public sealed class DataFolderTests
     [Fact]
     public void Resolving_creates_the_folder()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDataFolder("data-folder-test");
         var wanted = Path.Combine(temp.Path, "nested", "data");
 
         var resolved = DataFolder.Resolve(wanted, "toy-box");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Xunit.Abstractions;
 
@@ -12,7 +13,7 @@ public sealed class InterruptedSaveTests(ITestOutputHelper output) : IDisposable
     /// <summary>How many kills to try; CASE_WORKSHOP_SAVE_KILLS asks for more when run by hand.</summary>
     private static readonly int s_kills = int.TryParse(Environment.GetEnvironmentVariable("CASE_WORKSHOP_SAVE_KILLS"), out var kills) ? kills : 10;
 
-    private readonly TempFolder _folder = new();
+    private readonly TempDataFolder _folder = new("interrupted-save-test");
 
     public void Dispose() => _folder.Dispose();
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
 
@@ -8,7 +9,7 @@ namespace Engine.Tests.Platform;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDataFolder _folder = new("prefs-test");
 
     private string PrefsPath => _folder.File("prefs.json");
 

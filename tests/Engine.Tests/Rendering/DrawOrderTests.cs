@@ -12,17 +12,17 @@ public sealed class DrawOrderTests
     /// hierarchy, so that hierarchy order differs from creation order.
     /// </summary>
     [Theory]
-    [InlineData("a:Drag_Layer:0:0 b:Default:0:0 c:StickersLayer:0:0", "b c a")]
+    [InlineData("a:Front:0:0 b:Default:0:0 c:Middle:0:0", "b c a")]
     [InlineData("a:Default:5:0 b:Default:-1:0 c:Default:2:0", "b c a")]
-    [InlineData("a:StickersLayer:-100:0 b:Default:100:0", "b a")]
+    [InlineData("a:Middle:-100:0 b:Default:100:0", "b a")]
     [InlineData("near:Default:0:-5 far:Default:0:5 mid:Default:0:0", "far mid near")]
     [InlineData("a:Default:1:10 b:Default:0:-5", "b a")]
     [InlineData("first:Default:0:0 second:Default:0:0 third:Default:0:0", "first second third")]
     [InlineData("third:Default:0:1 first:Default:0:2 second:Default:0:1", "first third second")]
-    [InlineData("a:Missing:1:0 b:Default:0:0 c:StickersLayer:0:0", "b a c")]
+    [InlineData("a:Missing:1:0 b:Default:0:0 c:Middle:0:0", "b a c")]
     public void Renderers_are_drawn_by_layer_then_order_then_far_to_near_then_creation(string renderers, string expected)
     {
-        using var host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
+        using var host = new GameHost(new HostOptions { SortingLayers = ["Default", "Middle", "Front"] });
         var camera = NewCamera();
         SpriteRenderer? last = null;
         foreach (var entry in renderers.Split(' '))

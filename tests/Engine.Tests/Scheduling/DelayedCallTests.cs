@@ -9,7 +9,7 @@ public sealed class DelayedCallTests
     {
         public List<string> Calls { get; } = [];
 
-        public void CAllingnextScene2() => Calls.Add($"next@{Time.FrameCount}");
+        public void LoadNext() => Calls.Add($"next@{Time.FrameCount}");
 
 #pragma warning disable IDE0051 // called by name through Invoke
         private void PrivateStep() => Calls.Add($"private@{Time.FrameCount}");
@@ -32,11 +32,11 @@ public sealed class DelayedCallTests
         using (host)
         {
             host.Step();
-            caller.Invoke("CAllingnextScene2", 0.5f);
+            caller.Invoke("LoadNext", 0.5f);
             caller.Invoke("PrivateStep", 0.1f);
-            Assert.True(caller.IsInvoking("CAllingnextScene2"));
+            Assert.True(caller.IsInvoking("LoadNext"));
             host.RunFrames(30);
-            Assert.False(caller.IsInvoking("CAllingnextScene2"));
+            Assert.False(caller.IsInvoking("LoadNext"));
         }
         Assert.Equal(["private@7", "next@31"], caller.Calls);
     }
@@ -47,7 +47,7 @@ public sealed class DelayedCallTests
         var (host, caller) = Setup();
         using (host)
         {
-            caller.Invoke("CAllingnextScene2", 10f);
+            caller.Invoke("LoadNext", 10f);
             caller.Invoke("Tick", 8f);
             host.RunFrames(601);
         }

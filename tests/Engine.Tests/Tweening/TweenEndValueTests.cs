@@ -42,7 +42,7 @@ public sealed class TweenEndValueTests
         var c = s_transformCases[name];
 
         var tween = c.Start(scene.Transform);
-        scene.FramesUntil(() => tween.IsComplete);
+        scene.RunUntilComplete(tween);
 
         TweenTestScene.Near(c.Expected, c.Read(scene.Transform));
         Assert.Same(scene.Transform, tween.Target);
@@ -74,7 +74,7 @@ public sealed class TweenEndValueTests
 
         var turned = 0f;
         var last = from;
-        scene.FramesUntil(() =>
+        scene.Driver.RunUntil("the turn to end", () =>
         {
             var z = scene.Transform.EulerAngles.Z;
             turned += MathF.Abs(Mathf.DeltaAngle(last, z));
@@ -107,14 +107,14 @@ public sealed class TweenEndValueTests
         var rect = scene.Object.AddComponent<RectTransform>();
         rect.AnchoredPosition = new Vector2(10f, 20f);
 
-        var both = rect.DOAnchorPos(new Vector2(-785f, -1112f), 0.5f);
-        scene.FramesUntil(() => both.IsComplete);
-        Assert.Equal(new Vector2(-785f, -1112f), rect.AnchoredPosition);
+        var both = rect.DOAnchorPos(new Vector2(-731f, -1157f), 0.5f);
+        scene.RunUntilComplete(both);
+        Assert.Equal(new Vector2(-731f, -1157f), rect.AnchoredPosition);
 
-        rect.DOAnchorPosX(1386f, 0.5f);
-        var y = rect.DOAnchorPosY(-449f, 0.25f);
+        rect.DOAnchorPosX(1349f, 0.5f);
+        var y = rect.DOAnchorPosY(-463f, 0.25f);
         scene.Host.RunFrames(30);
-        Assert.Equal(new Vector2(1386f, -449f), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(1349f, -463f), rect.AnchoredPosition);
         Assert.Same(rect, y.Target);
     }
 
@@ -128,7 +128,7 @@ public sealed class TweenEndValueTests
         image.FillAmount = from;
 
         var tween = image.DOFillAmount(to, 0.5f).SetEase(Ease.OutBack);
-        scene.FramesUntil(() => tween.IsComplete);
+        scene.RunUntilComplete(tween);
 
         Assert.Equal(to, image.FillAmount);
         Assert.Same(image, tween.Target);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
+using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
 
@@ -10,28 +12,21 @@ internal sealed class TweenTestScene : IDisposable
     public TweenTestScene()
     {
         Host = new GameHost();
+        Driver = new SceneDriver(Host);
         Object = new GameObject("mover");
     }
 
     public GameHost Host { get; }
 
+    /// <summary>Runs frames until a tween has done what a test waits for.</summary>
+    public SceneDriver Driver { get; }
+
     public GameObject Object { get; }
 
     public Transform Transform => Object.Transform;
 
-    /// <summary>Steps frames until <paramref name="done"/> holds and returns how many it took, or fails after a minute of frames.</summary>
-    public int FramesUntil(Func<bool> done)
-    {
-        for (var frames = 1; frames <= 3600; frames++)
-        {
-            Host.Step();
-            if (done())
-            {
-                return frames;
-            }
-        }
-        throw new InvalidOperationException("The condition never held.");
-    }
+    /// <summary>Runs frames until <paramref name="tween"/> has completed, or fails after a minute of frames.</summary>
+    public void RunUntilComplete(Tween tween) => Driver.RunUntil("the tween to complete", () => tween.IsComplete);
 
     public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");

@@ -31,8 +31,7 @@ public sealed class PointerDispatchTests
             case "not on a canvas": image.Transform.SetParent(null, true); break;
         }
 
-        ui.Host.Input.MoveMouse(new(300f, 300f));
-        ui.Host.Step();
+        ui.Driver.MoveTo(new Vector2(300f, 300f));
 
         Assert.Equal(over, ui.EventSystem.IsPointerOverGameObject());
     }
@@ -43,8 +42,7 @@ public sealed class PointerDispatchTests
         using var ui = new UiScene();
         ui.Image("Panel", new(300f, 300f), new(200f, 200f));
 
-        ui.Host.Input.MoveMouse(s_away);
-        ui.Host.Step();
+        ui.Driver.MoveTo(s_away);
         Assert.False(ui.EventSystem.IsPointerOverGameObject());
 
         ui.Host.Input.TouchDown(4, new(300f, 300f));
@@ -85,8 +83,9 @@ public sealed class PointerDispatchTests
         switch (gesture)
         {
             case "mouse":
-                ui.Press(At(pressAt));
-                ui.Release(At(releaseAt));
+                ui.Driver.PressAt(At(pressAt));
+                ui.Driver.MoveTo(At(releaseAt));
+                ui.Driver.Release();
                 break;
             case "one frame":
                 input.MoveMouse(At(pressAt));
@@ -119,10 +118,10 @@ public sealed class PointerDispatchTests
     {
         using var ui = new UiScene();
         var (button, counter) = ButtonWithLabel(ui);
-        ui.Press(s_onButton);
+        ui.Driver.PressAt(s_onButton);
         button.GameObject.SetActive(false);
         button.GameObject.SetActive(true);
-        ui.Release(s_onButton);
+        ui.Driver.Release();
 
         Assert.Equal(0, counter.Count);
     }
@@ -157,14 +156,15 @@ public sealed class PointerDispatchTests
         var (button, _) = ButtonWithLabel(ui);
         Assert.Equal((ColorBlock.Default.Normal, 1f), (button.CurrentTint, button.CurrentScale));
 
-        ui.Press(s_onButton);
+        ui.Driver.PressAt(s_onButton);
         Assert.Equal((ColorBlock.Default.Pressed, 0.94f), (button.CurrentTint, button.CurrentScale));
 
-        ui.Release(s_away);
+        ui.Driver.MoveTo(s_away);
+        ui.Driver.Release();
         Assert.Equal((ColorBlock.Default.Normal, 1f), (button.CurrentTint, button.CurrentScale));
 
         button.Interactable = false;
-        ui.Press(s_onButton);
+        ui.Driver.PressAt(s_onButton);
         Assert.Equal((ColorBlock.Default.Disabled, 1f), (button.CurrentTint, button.CurrentScale));
         Assert.Same(button.GetComponent<Image>(), button.TargetGraphic);
     }
@@ -219,7 +219,7 @@ public sealed class PointerDispatchTests
             GameObject.Find("SecondCanvas")!.Transform.SetAsFirstSibling();
         }
 
-        ui.Tap(new(520f, 480f));
+        ui.Driver.TapAt(new(520f, 480f));
 
         Assert.Equal([expected], clicked);
     }
@@ -230,11 +230,11 @@ public sealed class PointerDispatchTests
         using var ui = new UiScene();
         var back = ui.Button("Back", new(500f, 500f), new(200f, 200f));
         var front = ui.Button("Front", new(500f, 500f), new(200f, 200f));
-        ui.Tap(new(500f, 500f));
+        ui.Driver.TapAt(new(500f, 500f));
         Assert.Same(front.GameObject, ui.EventSystem.CurrentSelectedGameObject);
 
         front.Transform.SetAsFirstSibling();
-        ui.Tap(new(500f, 500f));
+        ui.Driver.TapAt(new(500f, 500f));
         Assert.Same(back.GameObject, ui.EventSystem.CurrentSelectedGameObject);
     }
 
@@ -246,25 +246,25 @@ public sealed class PointerDispatchTests
         ui.Image("Panel", new(800f, 800f), new(100f, 100f));
         var events = ui.EventSystem;
 
-        ui.Press(s_onButton);
+        ui.Driver.PressAt(s_onButton);
         Assert.Same(button.GameObject, events.CurrentSelectedGameObject);
-        ui.Release(s_onButton);
+        ui.Driver.Release();
         Assert.Same(button.GameObject, events.CurrentSelectedGameObject);
 
-        ui.Tap(new(800f, 800f));
+        ui.Driver.TapAt(new(800f, 800f));
         Assert.Null(events.CurrentSelectedGameObject);
 
-        ui.Tap(s_onButton);
-        ui.Tap(new(900f, 1500f));
+        ui.Driver.TapAt(s_onButton);
+        ui.Driver.TapAt(new(900f, 1500f));
         Assert.Null(events.CurrentSelectedGameObject);
 
-        ui.Tap(s_onButton);
+        ui.Driver.TapAt(s_onButton);
         button.GameObject.SetActive(false);
         ui.Host.Step();
         button.GameObject.SetActive(true);
         Assert.Null(events.CurrentSelectedGameObject);
 
-        ui.Tap(s_onButton);
+        ui.Driver.TapAt(s_onButton);
         EngineObject.Destroy(button.GameObject);
         ui.Host.Step();
         Assert.Null(events.CurrentSelectedGameObject);

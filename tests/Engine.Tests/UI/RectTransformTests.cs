@@ -174,10 +174,9 @@ public sealed class RectTransformTests
         corner.GetWorldCorners(corners);
         AssertNear(new(1023.75f, 1023.75f), corners[0]);
         AssertNear(new(1080f, 1080f), corners[2]);
-        ui.Host.Input.MoveMouse(new(100f, 100f));
-        ui.Host.Step();
+        ui.Driver.MoveTo(new Vector2(100f, 100f));
         Assert.False(ui.EventSystem.IsPointerOverGameObject(), "the button moved to its scaled place");
-        ui.Tap(new(56.25f, 56.25f));
+        ui.Driver.TapAt(new(56.25f, 56.25f));
         Assert.Same(button.GameObject, ui.EventSystem.CurrentSelectedGameObject);
     }
 

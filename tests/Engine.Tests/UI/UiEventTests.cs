@@ -10,7 +10,7 @@ public sealed class UiEventTests
     [InlineData("none", "Open()")]
     [InlineData("int", "Choose(3)")]
     [InlineData("float", "Volume(0.5)")]
-    [InlineData("string", "Show(Stickers)")]
+    [InlineData("string", "Show(Settings)")]
     [InlineData("bool", "Mute(True)")]
     public void A_persistent_call_runs_its_public_method_with_the_bound_argument(string argument, string expected)
     {
@@ -22,7 +22,7 @@ public sealed class UiEventTests
             case "none": onClick.AddPersistentCall(menu, nameof(Menu.Open)); break;
             case "int": onClick.AddPersistentCall(menu, nameof(Menu.Choose), 3); break;
             case "float": onClick.AddPersistentCall(menu, nameof(Menu.Volume), 0.5f); break;
-            case "string": onClick.AddPersistentCall(menu, nameof(Menu.Show), "Stickers"); break;
+            case "string": onClick.AddPersistentCall(menu, nameof(Menu.Show), "Settings"); break;
             case "bool": onClick.AddPersistentCall(menu, nameof(Menu.Mute), true); break;
         }
 
@@ -133,7 +133,7 @@ public sealed class UiEventTests
         Assert.Equal(0, copyButton.OnClick.ListenerCount);
         Assert.Equal(template.GetComponent<RectTransform>()!.Rect, copyButton.GetComponent<RectTransform>()!.Rect);
 
-        ui.Tap(new(490f, 1210f));
+        ui.Driver.TapAt(new(490f, 1210f));
 
         Assert.Same(copyButton.GameObject, ui.EventSystem.CurrentSelectedGameObject);
         Assert.Equal(["Choose(7)"], copyMenu.Calls);

@@ -1,21 +1,26 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-/// <summary>A host with a screen-filling canvas and an event system, and helpers to author elements and press them.</summary>
+/// <summary>A host with a screen-filling canvas and an event system, and helpers to author elements; a hand presses them.</summary>
 internal sealed class UiScene : IDisposable
 {
     public UiScene(int width = 1080, int height = 1920)
     {
         Host = new GameHost(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        Driver = new SceneDriver(Host);
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
         EventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Presses, moves and lets go, a frame each.</summary>
+    public SceneDriver Driver { get; }
 
     public Canvas Canvas { get; }
 
@@ -42,26 +47,6 @@ internal sealed class UiScene : IDisposable
     /// <summary>An image with a button, as a scene author makes one.</summary>
     public Button Button(string name, Vector2 center, Vector2 size, Transform? parent = null) =>
         Image(name, center, size, parent).GameObject.AddComponent<Button>();
-
-    public void Press(Vector2 at)
-    {
-        Host.Input.MoveMouse(at);
-        Host.Input.PressMouse();
-        Host.Step();
-    }
-
-    public void Release(Vector2 at)
-    {
-        Host.Input.MoveMouse(at);
-        Host.Input.ReleaseMouse();
-        Host.Step();
-    }
-
-    public void Tap(Vector2 at)
-    {
-        Press(at);
-        Release(at);
-    }
 
     public void Dispose() => Host.Dispose();
 }
