@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using Game.game;
 using Game.manipulation;
 using Game.repair;
@@ -49,6 +51,22 @@ public sealed class ToolDragTests
         Assert.NotEqual(0f, Tilt(tool), 1);
         scene.Host.RunFrames(31);
         Assert.Equal(0f, Tilt(tool), 2);
+    }
+
+    [Fact]
+    public void A_held_tool_is_drawn_over_a_placed_sticker_and_under_it_again_once_let_go()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene).GetComponent<SpriteRenderer>()!;
+        var sticker = new GameObject("Placed").AddComponent<SpriteRenderer>();
+        sticker.Sprite = tool.Sprite;
+        sticker.SortingLayerName = DrawingLayers.Stickers;
+        sticker.SortingOrder = 1;
+
+        scene.Driver.PressAt(s_home);
+        Assert.True(DrawnAfter(scene, tool, sticker), "the held tool went under the sticker");
+        scene.Driver.Release();
+        Assert.False(DrawnAfter(scene, tool, sticker), "the tool let go stayed over the sticker");
     }
 
     [Fact]
@@ -106,6 +124,13 @@ public sealed class ToolDragTests
         Assert.Equal(0f, Tilt(tool), 3);
         Assert.False(scene.Sounds.loopSource!.IsPlaying);
         Assert.Equal(Vector3.Zero, scene.Hint.Transform.Position);
+    }
+
+    private static bool DrawnAfter(HandScene scene, Renderer above, Renderer below)
+    {
+        var drawn = new List<Renderer>();
+        DrawOrder.Collect(scene.Host, Camera.Main!, drawn);
+        return drawn.IndexOf(above) > drawn.IndexOf(below);
     }
 
     private static float Tilt(ToolDrag tool)

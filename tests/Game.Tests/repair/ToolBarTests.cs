@@ -1,3 +1,4 @@
+using Engine.Driving;
 using Engine.UI;
 using Game.art;
 using Game.repair;
@@ -27,6 +28,7 @@ public sealed class ToolBarTests
         Assert.Equal(1, w.Played(SoundCatalogue.SingleSound(3)));
         Assert.Equal(WorkshopLayout.ToolBarHidden, w.Chain.Grid!.Transform.LocalPosition.Y, 2);
         Assert.Equal(WorkshopLayout.SprayReady.X, w.Chain.CleanerSpray!.Transform.Position.X, 3);
+        Assert.True(Sight.IsOnScreen(w.Chain.CleanerSpray), "the spray came in out of the child's reach");
     }
 
     private static Button[] Buttons(WorkshopHost w) => [w.Chain.cleanerBtn!, w.Chain.ClothBtn!, w.Chain.BRushBtn!, w.Chain.DryerBTn!];
