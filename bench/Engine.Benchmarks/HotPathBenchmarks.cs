@@ -20,7 +20,7 @@ public class HotPathBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
+        _host = new GameHost(new HostOptions { SortingLayers = ["Default", "Middle", "Front"] });
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         _camera = cameraObject.AddComponent<Camera>();
@@ -31,14 +31,14 @@ public class HotPathBenchmarks
             var r = new GameObject($"sprite {i}").AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
             r.SortingOrder = i % 7;
-            r.SortingLayerName = i % 5 == 0 ? "StickersLayer" : "Default";
+            r.SortingLayerName = i % 5 == 0 ? "Middle" : "Default";
             r.Transform.Position = new Vector3(i % 20, i / 20, i % 3);
         }
         for (var i = 0; i < 10; i++)
         {
             var canvasLayer = new GameObject($"layer {i}");
-            canvasLayer.Transform.Position = new Vector3(0, -1.4f, -0.01f * i);
-            canvasLayer.AddComponent<MeshCollider>().SharedMesh = Mesh.CreateQuad(3.6f, 7.6f);
+            canvasLayer.Transform.Position = new Vector3(0, 0, -0.01f * i);
+            canvasLayer.AddComponent<MeshCollider>().SharedMesh = Mesh.CreateQuad(4f, 8f);
         }
         for (var i = 0; i < 5; i++)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
-using Engine.Rendering;
 using Game.game;
 using Game.repair;
 using Game.scenes;
@@ -20,28 +19,26 @@ internal sealed class PaintingWorkshop : IDisposable
 
     public PaintingWorkshop()
     {
-        GameManager.Instance.SelctionSceneNumber = 0;
+        GameManager.Instance.SelctionSceneNumber = WorkshopMode.Repair;
         _host = new GameHost(new HostOptions
         {
             Scenes = [new WorkshopBuilder()],
             SortingLayers = DrawingLayers.BackToFront,
         });
-        _host.LoadFirstScene();
-        _host.RunFrames(60);
+        var driver = new SceneDriver(_host).Open(SceneIndex.WorkshopName);
+        driver.Run(1f);
         fixScene.instance!.BRushBtnCalling();
-        _host.RunFrames(45);
-        var brush = GameObject.Find("BRush")!.Transform;
-        var tip = GameObject.Find("BrushTip")!.Transform;
-        var camera = Camera.Main!;
-        _host.Input.MoveMouse(camera.WorldToScreenPoint(brush.Position).XY());
-        _host.Input.PressMouse();
-        _host.RunFrames(35);
-        var grip = brush.Position - tip.Position;
-        _path = Zigzag(camera, grip);
+        driver.Run(0.75f);
+        var brush = Sight.Require(WorkshopNames.Brush).Transform;
+        var tip = Sight.Require(WorkshopNames.BrushTip).Transform;
+        driver.PressAt(brush.Position);
+        _host.RunFrames(34);
+        _path = Zigzag(brush.Position - tip.Position);
         _host.RunFrames(600);
     }
 
     /// <summary>One frame, the finger one point further along its way.</summary>
+    /// <remarks>The move goes straight to the input, since a hand's queued move would allocate in the frame being measured.</remarks>
     public void Step()
     {
         _host.Input.MoveMouse(_path[_next]);
@@ -52,7 +49,7 @@ internal sealed class PaintingWorkshop : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>Screen points of the finger that take the brush tip left and right over the case, row by row down and then back up the same way, so the finger never jumps.</summary>
-    private static Vector2[] Zigzag(Camera camera, Vector3 grip)
+    private static Vector2[] Zigzag(Vector3 grip)
     {
         var down = Rows * FramesPerRow;
         var path = new Vector2[2 * down];
@@ -63,7 +60,7 @@ internal sealed class PaintingWorkshop : IDisposable
             {
                 var share = (float)f / FramesPerRow;
                 var x = row % 2 == 0 ? -1.8f + (3.6f * share) : 1.8f - (3.6f * share);
-                path[(row * FramesPerRow) + f] = camera.WorldToScreenPoint(new Vector3(x, y, 0f) + grip).XY();
+                path[(row * FramesPerRow) + f] = Sight.ScreenPoint(new Vector3(x, y, 0f) + grip);
             }
         }
         for (var i = 0; i < down; i++)

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Game.game;
 
 namespace App.Tests;
 
@@ -38,9 +39,9 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "2.Workshop" }, "2.Workshop", null)]
-    [InlineData(new[] { "--scene", "0.MainMenu", "--screenshot", "menu.png" }, "0.MainMenu", 120)]
-    [InlineData(new[] { "--scene", "5.Loading", "--screenshot", "l.png", "--frames", "30" }, "5.Loading", 30)]
+    [InlineData(new[] { "--scene", SceneIndex.WorkshopName }, SceneIndex.WorkshopName, null)]
+    [InlineData(new[] { "--scene", SceneIndex.MainMenuName, "--screenshot", "menu.png" }, SceneIndex.MainMenuName, 120)]
+    [InlineData(new[] { "--scene", SceneIndex.LoadingName, "--screenshot", "l.png", "--frames", "30" }, SceneIndex.LoadingName, 30)]
     public void A_scene_is_opened_on_its_own_and_its_picture_taken_once_it_has_settled(string[] args, string scene, int? frames)
     {
         var options = CommandLine.Parse(args);
@@ -83,8 +84,8 @@ public sealed class CommandLineTests
     [InlineData("--monkey", "60", "--window", "540x960")]
     [InlineData("--scene", "9.Nowhere")]
     [InlineData("--scene", "2.workshop")]
-    [InlineData("--scene", "2.Workshop", "--autoplay", "repair")]
-    [InlineData("--monkey", "60", "--scene", "0.MainMenu")]
+    [InlineData("--scene", SceneIndex.WorkshopName, "--autoplay", "repair")]
+    [InlineData("--monkey", "60", "--scene", SceneIndex.MainMenuName)]
     public void Unusable_options_give_a_one_line_reason(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -99,6 +99,16 @@ public sealed class SceneDriver(GameHost host)
     /// <summary>Runs frames for about <paramref name="seconds"/> of game time (whole frames, rounded up).</summary>
     public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Host.Options.FrameDelta));
 
+    /// <summary>Runs frames, one at a time, until the next physics step has run, so that a test can count contacts step by step.</summary>
+    public void RunPhysicsStep()
+    {
+        var steps = Host.Clock.FixedTime;
+        while (Host.Clock.FixedTime == steps)
+        {
+            Host.Step();
+        }
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds after one, for at most <paramref name="seconds"/>; throws, saying what it waited for, when it never does.</summary>
     /// <exception cref="TimeoutException">The condition did not hold in time.</exception>
     public void RunUntil(string what, Func<bool> done, float seconds = 60f)

@@ -2,8 +2,8 @@ using App.Autoplay;
 using Engine.Core;
 using Engine.Driving;
 using Engine.Rendering;
-using Engine.Scenes;
 using Game.canvas;
+using Game.decoration;
 using Game.game;
 
 
@@ -23,26 +23,28 @@ public sealed class DecorationMovesTests
     [InlineData(3)]
     public void The_player_decorates_the_case_and_presses_the_final_button(int phone)
     {
-        using var host = RepairMovesTests.WorkshopHost(1, phone, 0);
-        var hand = new Hand(host);
-        var player = new Player(host, new PlayChoice("paint", phone, 0));
-        var repair = new RepairMoves(host, hand, player);
+        var choice = new PlayChoice("paint", phone, 0);
+        var driver = RepairMovesTests.Workshop(choice);
+        using var host = driver.Host;
+        var player = new Player(host, choice);
+        var repair = new RepairMoves(host, driver.Hand, player);
         var start = host.Clock.Time;
 
-        var stuck = RepairMovesTests.Drive(host, hand, repair.FirstTasks().Concat(new DecorationMoves(hand, player, repair, phone).Play()));
+        var stuck = RepairMovesTests.Play(driver, repair.FirstTasks().Concat(new DecorationMoves(driver.Hand, player, repair, phone).Play()));
 
         Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
         Assert.Equal(["spray", "wipe", "paint", "dry", "decorate", "done", "final"], player.Report().Steps.Select(s => s.Name));
         Assert.InRange(host.Clock.Time - start, 1, PatientChild);
         var casing = GameManager.Instance.BlackCasing;
         Assert.True(EngineObject.IsAlive(casing), "the finished case was not kept for the final scene");
-        var layers = casing.GetComponentsInChildren<TesselMasking>().Where(c => c.Name.StartsWith("PaintLayer", StringComparison.Ordinal)).ToList();
+        var paintLayers = Enumerable.Range(0, DecorationLayout.PaintLayerCount).Select(DecorationNames.PaintLayer).ToHashSet();
+        var layers = casing.GetComponentsInChildren<TesselMasking>().Where(c => paintLayers.Contains(c.Name)).ToList();
         Assert.Equal(3, layers.Count);
         Assert.All(layers, layer => Assert.True(Painted(layer) > 0.05f, $"{layer.Name} was hardly painted"));
-        Assert.Equal(2, casing.GetComponentsInChildren<SpriteRenderer>().Count(r => r.Name == "StickerPicture"));
+        Assert.Equal(2, casing.GetComponentsInChildren<SpriteRenderer>().Count(r => r.Name == DecorationNames.StickerPicture));
         host.RunFrames(40);
-        Assert.Equal(3, GameManager.Instance.sceneNumber);
-        Assert.Equal("5.Loading", SceneManager.GetActiveScene().Name);
+        Assert.Equal(SceneIndex.Final, GameManager.Instance.sceneNumber);
+        Assert.Equal(SceneIndex.LoadingName, SceneDriver.SceneName);
         Assert.True(EngineObject.IsAlive(casing));
         Assert.Empty(host.Exceptions);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);

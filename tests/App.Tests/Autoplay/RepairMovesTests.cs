@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.decoration;
 using Game.game;
+using Game.repair;
 using Game.scenes;
 
 
@@ -19,8 +20,6 @@ public sealed class RepairMovesTests
     /// <summary>A patient child takes about three minutes over the whole repair; the player must be quicker.</summary>
     private const double PatientChild = 180;
 
-    private const int MaxFrames = 60 * 240;
-
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0, 4)]
@@ -32,19 +31,20 @@ public sealed class RepairMovesTests
     [InlineData(3, 7)]
     public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design)
     {
-        using var host = WorkshopHost(0, phone, design);
-        var hand = new Hand(host);
-        var player = new Player(host, new PlayChoice("repair", phone, design));
+        var choice = new PlayChoice("repair", phone, design);
+        var driver = Workshop(choice);
+        using var host = driver.Host;
+        var player = new Player(host, choice);
         var start = host.Clock.Time;
 
-        var stuck = Drive(host, hand, new RepairMoves(host, hand, player).Play());
+        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).Play());
 
         Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
         Assert.Equal(["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"], player.Report().Steps.Select(s => s.Name));
         Assert.InRange(host.Clock.Time - start, 1, PatientChild);
         host.RunFrames(40);
-        Assert.Equal(3, GameManager.Instance.sceneNumber);
-        Assert.Equal("5.Loading", SceneManager.GetActiveScene().Name);
+        Assert.Equal(SceneIndex.Final, GameManager.Instance.sceneNumber);
+        Assert.Equal(SceneIndex.LoadingName, SceneDriver.SceneName);
         Assert.True(EngineObject.IsAlive(GameManager.Instance.BlackCasing), "the finished case was not kept for the final scene");
         Assert.Empty(host.Exceptions);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
@@ -53,60 +53,47 @@ public sealed class RepairMovesTests
     [Fact]
     public void In_paint_mode_the_first_drying_hands_the_table_to_the_decoration()
     {
-        using var host = WorkshopHost(1, 2, 0);
-        var hand = new Hand(host);
-        var player = new Player(host, new PlayChoice("paint", 2, 0));
+        var choice = new PlayChoice("paint", 2, 0);
+        var driver = Workshop(choice);
+        using var host = driver.Host;
+        var player = new Player(host, choice);
 
-        var stuck = Drive(host, hand, new RepairMoves(host, hand, player).FirstTasks());
+        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).FirstTasks());
         host.RunFrames(120);
 
         Assert.True(stuck is null, $"the player still waited for {stuck}");
         Assert.Equal(["spray", "wipe", "paint", "dry"], player.Report().Steps.Select(s => s.Name));
         Assert.True(Camera.Main!.GetComponent<CustomScene>()!.Enabled);
-        Assert.Null(GameObject.Find("Textures"));
-        Assert.False(GameObject.Find("WhiteCasing")!.GetComponent<MeshCollider>()!.Enabled);
+        Assert.Null(Sight.Find(WorkshopNames.Sheet));
+        Assert.False(Sight.Require(WorkshopNames.WhiteCanvas).GetComponent<MeshCollider>()!.Enabled);
         Assert.Empty(host.Exceptions);
     }
 
-    /// <summary>The workshop at build index 2 with plain stand-ins for the other scenes, loaded straight after the first.</summary>
-    internal static GameHost WorkshopHost(int mode, int phone, int design)
+    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame.</summary>
+    internal static SceneDriver Workshop(PlayChoice choice)
     {
         var record = GameManager.Instance;
-        (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (mode, phone, design);
+        (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (choice.WorkshopMode, choice.Case, choice.Design);
         var host = new GameHost(new HostOptions
         {
             Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, static () => { }), new WorkshopBuilder()),
             SortingLayers = DrawingLayers.BackToFront,
         });
-        host.LoadFirstScene();
-        SceneManager.LoadScene(SceneIndex.Workshop);
-        host.Step();
-        return host;
+        return new SceneDriver(host).Open(SceneIndex.WorkshopName);
     }
 
-    /// <summary>Plays the moves as the player does: a gesture's next frame, or the next move once the last wait is over.</summary>
-    /// <returns>Null once the moves are over, or what the player still waited for when time ran out.</returns>
-    internal static string? Drive(GameHost host, Hand hand, IEnumerable<Wait> moves)
+    /// <summary>Plays the moves as the player does, a frame at a time, while the player only records its steps.</summary>
+    /// <returns>Null once the moves are over, or what the player still waited for when its patience ran out.</returns>
+    internal static string? Play(SceneDriver driver, IEnumerable<Wait> moves)
     {
-        using var script = moves.GetEnumerator();
-        Wait? waiting = null;
-        for (var frame = 0; frame < MaxFrames; frame++)
+        try
         {
-            if (hand.Busy)
-            {
-                hand.Step();
-            }
-            else if (waiting is null || waiting.Done())
-            {
-                if (!script.MoveNext())
-                {
-                    return null;
-                }
-                waiting = script.Current;
-                continue;
-            }
-            host.Step();
+            driver.Play(moves);
+            return null;
         }
-        return waiting?.What ?? "the first move";
+        catch (TimeoutException stopped)
+        {
+            return stopped.Message;
+        }
     }
 }

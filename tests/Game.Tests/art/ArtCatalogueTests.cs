@@ -7,21 +7,22 @@ namespace Game.Tests.art;
 public sealed class ArtCatalogueTests(LoadedCatalogue catalogue) : IClassFixture<LoadedCatalogue>
 {
     [Theory]
-    [InlineData("Case ", 4)]
-    [InlineData("LightLayer ", 4)]
-    [InlineData("WhiteCase ", 4)]
-    [InlineData("Paint ", 40)]
-    [InlineData("Glitter ", 40)]
-    [InlineData("DesignSheet ", 8)]
-    [InlineData("Cover ", 6)]
-    [InlineData("Texture ", 6)]
-    [InlineData("Item ", 6)]
-    [InlineData("Sticker ", 12)]
-    [InlineData("PaintBottle ", 10)]
-    [InlineData("Dryer ", 2)]
+    [InlineData("Case ", ArtCatalogue.PhoneCount)]
+    [InlineData("LightLayer ", ArtCatalogue.PhoneCount)]
+    [InlineData("WhiteCase ", ArtCatalogue.PhoneCount)]
+    [InlineData("Paint ", ArtCatalogue.PhoneCount * ArtCatalogue.PaintCount)]
+    [InlineData("Glitter ", ArtCatalogue.PhoneCount * ArtCatalogue.GlitterCount)]
+    [InlineData("DesignSheet ", ArtCatalogue.DesignSheetCount)]
+    [InlineData("Cover ", ArtCatalogue.CoverCount)]
+    [InlineData("Texture ", ArtCatalogue.TextureCount)]
+    [InlineData("Item ", ArtCatalogue.ItemCount)]
+    [InlineData("Sticker ", ArtCatalogue.StickerCount)]
+    [InlineData("PaintBottle ", ArtCatalogue.PaintCount)]
+    [InlineData("Dryer ", ArtCatalogue.DryerCount)]
+    // One button for each tool.
     [InlineData("ToolButton ", 8)]
-    [InlineData("Tab ", 6)]
-    [InlineData("Confetti ", 6)]
+    [InlineData("Tab ", ArtCatalogue.TabCount)]
+    [InlineData("Confetti ", ArtCatalogue.ConfettiCount)]
     public void The_catalogue_holds_each_kind_of_piece_in_its_number(string prefix, int count) =>
         Assert.Equal(count, ArtCatalogue.Pieces.Count(p => p.Name.StartsWith(prefix, StringComparison.Ordinal)));
 
@@ -165,14 +166,14 @@ public sealed class ArtCatalogueTests(LoadedCatalogue catalogue) : IClassFixture
 
     public static TheoryData<Action> OutOfRange => new()
     {
-        () => ArtCatalogue.Case(4),
+        () => ArtCatalogue.Case(ArtCatalogue.PhoneCount),
         () => ArtCatalogue.LightLayer(-1),
-        () => ArtCatalogue.PaintTexture(0, 10),
-        () => ArtCatalogue.GlitterTexture(4, 0),
-        () => ArtCatalogue.DesignSheet(8),
-        () => ArtCatalogue.Sticker(12),
-        () => ArtCatalogue.Dryer(2),
-        () => ArtCatalogue.Tab(6),
+        () => ArtCatalogue.PaintTexture(0, ArtCatalogue.PaintCount),
+        () => ArtCatalogue.GlitterTexture(ArtCatalogue.PhoneCount, 0),
+        () => ArtCatalogue.DesignSheet(ArtCatalogue.DesignSheetCount),
+        () => ArtCatalogue.Sticker(ArtCatalogue.StickerCount),
+        () => ArtCatalogue.Dryer(ArtCatalogue.DryerCount),
+        () => ArtCatalogue.Tab(ArtCatalogue.TabCount),
         () => ArtCatalogue.Confetti(-1),
         () => ArtCatalogue.ToolButton((WorkshopTool)99),
     };

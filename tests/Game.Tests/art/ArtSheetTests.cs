@@ -1,3 +1,4 @@
+using Engine.Driving;
 using Game.art;
 using SkiaSharp;
 
@@ -5,12 +6,12 @@ namespace Game.Tests.art;
 
 public sealed class ArtSheetTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("art-sheet-").FullName;
+    private readonly TempDataFolder _folder = new("art-sheet");
 
     [Fact]
     public void The_contact_sheet_is_written_as_a_png_with_a_cell_for_every_piece()
     {
-        var path = Path.Combine(_folder, "sheet.png");
+        var path = _folder.File("sheet.png");
         ArtSheet.Write(path);
         var bytes = File.ReadAllBytes(path);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
@@ -20,5 +21,5 @@ public sealed class ArtSheetTests : IDisposable
         Assert.True(sheet.Width >= 10 * 200 && sheet.Height >= rows * 200, $"{sheet.Width} × {sheet.Height}");
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

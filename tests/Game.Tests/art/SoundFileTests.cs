@@ -1,22 +1,21 @@
 using System.Buffers.Binary;
 using System.Text;
 using Engine.Audio;
+using Engine.Driving;
 using Game.art;
 
 namespace Game.Tests.art;
 
 public sealed class SoundFileTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "sound-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new("sound-tests");
 
-    public SoundFileTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_written_clip_is_a_16_bit_pcm_wav_with_its_samples_clamped()
     {
-        var path = Path.Combine(_folder, "stereo.wav");
+        var path = _folder.File("stereo.wav");
         WavWriter.Write(path, AudioClip.Create("stereo", [0f, 1f, -1f, 0.5f, 2f, -2f], 2, 22050));
 
         var bytes = File.ReadAllBytes(path);
@@ -38,7 +37,7 @@ public sealed class SoundFileTests : IDisposable
     [Fact]
     public void The_sound_sheet_writes_every_clip_of_the_catalogue_with_all_its_samples()
     {
-        var sheet = Path.Combine(_folder, "sheet");
+        var sheet = _folder.File("sheet");
         SoundSheet.Write(sheet);
 
         Assert.Equal(SoundCatalogue.All.Count, Directory.GetFiles(sheet, "*.wav").Length);

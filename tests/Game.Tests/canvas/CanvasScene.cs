@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
@@ -13,6 +14,8 @@ namespace Game.Tests.canvas;
 /// with helpers that paint through the mouse or a finger (whichever the canvas reads) at canvas pixels.
 /// </summary>
 /// <remarks>
+/// The mouse is the kit's hand, one move a frame; the canvas's own multi-finger input has no hand in the kit, so fingers are
+/// touches put on the input directly.
 /// The quad is 4.5 × 8 world units; with the camera's size 8 on the 1080 × 1920 screen it covers screen x 270 to 810 and
 /// y 480 to 1440. <see cref="Shown"/> keeps the picture a backend would have uploaded: the whole drawing texture when it
 /// first sees it, then after every frame the region the canvas applied.
@@ -36,6 +39,7 @@ internal sealed class CanvasScene : IDisposable
     {
         setup ??= new CanvasSetup();
         Host = new GameHost(new HostOptions { ScreenWidth = setup.ScreenWidth, ScreenHeight = setup.ScreenHeight, FrameDelta = setup.FrameDelta });
+        Driver = new SceneDriver(Host);
         var cameraObject = new GameObject("Main Camera") { Tag = setup.MainCamera ? "MainCamera" : "Untagged" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cameraObject.AddComponent<Camera>();
@@ -50,6 +54,12 @@ internal sealed class CanvasScene : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Plays the game without keeping <see cref="Shown"/> up to date, as a frame that no backend draws.</summary>
+    public SceneDriver Driver { get; }
+
+    /// <summary>The mouse; its moves are played one a frame by <see cref="Step"/>.</summary>
+    public Hand Mouse => Driver.Hand;
 
     public Camera Camera { get; }
 
@@ -90,8 +100,10 @@ internal sealed class CanvasScene : IDisposable
     /// <summary>The screen point over canvas pixel (x, y).</summary>
     public Vector2 At(float x, float y) => Camera.WorldToScreenPoint(World(x + Aim, y + Aim)).XY();
 
+    /// <summary>Plays the mouse's next move, if any, runs a frame and uploads what it changed, as a backend does.</summary>
     public void Step()
     {
+        Mouse.Step();
         Host.Step();
         Sync();
     }
@@ -114,8 +126,7 @@ internal sealed class CanvasScene : IDisposable
         }
         else
         {
-            Host.Input.MoveMouse(point);
-            Host.Input.PressMouse();
+            Mouse.Press(point);
         }
         Step();
     }
@@ -130,7 +141,7 @@ internal sealed class CanvasScene : IDisposable
         }
         else
         {
-            Host.Input.MoveMouse(point);
+            Mouse.Move(point);
         }
         Step();
     }
@@ -144,7 +155,7 @@ internal sealed class CanvasScene : IDisposable
         }
         else
         {
-            Host.Input.ReleaseMouse();
+            Mouse.Lift();
         }
         Step();
         Step();

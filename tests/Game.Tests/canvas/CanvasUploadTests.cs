@@ -14,9 +14,7 @@ public sealed class CanvasUploadTests
         var uploads = texture.UploadCount;
 
         texture.TakeChangedRegion();
-        canvas.Host.Input.MoveMouse(canvas.At(540, 1170));
-        canvas.Host.Input.PressMouse();
-        canvas.Host.Step();
+        canvas.Driver.PressAt(canvas.At(540, 1170));
 
         Assert.Equal(uploads + 1, texture.UploadCount);
         Assert.Equal(new RectInt(516, 1146, 48, 48), texture.TakeChangedRegion());

@@ -181,7 +181,7 @@ public sealed class StrokeTests
         using var canvas = Scene(touch, c =>
         {
             c.isFollowObject = true;
-            c.objectToFollow = new GameObject("BrushTip");
+            c.objectToFollow = new GameObject("Tip");
         });
         canvas.Canvas.objectToFollow!.Transform.Position = canvas.World(50.5f, 60.5f);
 
@@ -284,18 +284,18 @@ public sealed class StrokeTests
         for (var frame = 0; frame <= 12; frame++)
         {
             var uploads = texture.UploadCount;
-            var input = canvas.Host.Input;
-            if (frame <= 5)
-            {
-                input.MoveMouse(canvas.At(30 + (frame * 30), 100));
-            }
+            var point = canvas.At(30 + (frame * 30), 100);
             if (frame == 0)
             {
-                input.PressMouse();
+                canvas.Mouse.Press(point);
             }
-            if (frame == 6)
+            else if (frame <= 5)
             {
-                input.ReleaseMouse();
+                canvas.Mouse.Move(point);
+            }
+            else if (frame == 6)
+            {
+                canvas.Mouse.Release();
             }
             canvas.Step();
             if (texture.UploadCount > uploads)

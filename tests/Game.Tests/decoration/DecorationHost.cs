@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine.Core;
+using Engine.Driving;
 using Engine.Rendering;
 using Engine.UI;
 using Game.decoration;
+using Game.game;
 using Game.Tests.repair;
 
 namespace Game.Tests.decoration;
@@ -12,34 +13,32 @@ internal sealed class DecorationHost : IDisposable
 {
     public DecorationHost(int phone = 0)
     {
-        Workshop = new WorkshopHost(mode: 1, phone: phone);
+        Workshop = new WorkshopHost(mode: WorkshopMode.Paint, phone: phone);
         Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
-        Workshop.Run(1.6f);
+        Driver.Run(1.6f);
     }
 
     public WorkshopHost Workshop { get; }
 
+    public SceneDriver Driver => Workshop.Driver;
+
     public CustomScene Table => CustomScene.instance!;
-
-    public GameObject Find(string name) => Workshop.Find(name);
-
-    public void Run(float seconds) => Workshop.Run(seconds);
 
     /// <summary>Taps an interface element, then lets the motions it starts run out.</summary>
     public void Tap(string name, float settle = 0.7f)
     {
-        Workshop.Tap(name);
-        Run(settle);
+        Driver.Tap(name);
+        Driver.Run(settle);
     }
 
     /// <summary>Chooses a tab, then option <paramref name="option"/> of its panel.</summary>
     public void Choose(int tab, int option)
     {
-        Tap($"Tab{tab}");
+        Tap(DecorationNames.Tab(tab));
         Tap(DecorationTabs.All[tab].OptionName(option));
     }
 
-    public bool DoneInteractable => Find("DecorationDoneBtn").GetComponent<Button>()!.Interactable;
+    public bool DoneInteractable => Sight.Require(DecorationNames.DoneButton).GetComponent<Button>()!.Interactable;
 
     public float PanelY(int tab) => Table.Grid2!.Transform.GetChild(tab).LocalPosition.Y;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.art;
 using Game.canvas;
+using Game.decoration;
 using Game.game;
 using Game.manipulation;
 
@@ -25,7 +28,7 @@ public sealed class DecorationTableTests
 
         Assert.True(t.Table.Grid1!.ActiveSelf);
         Assert.True(t.Table.Grid2!.ActiveSelf);
-        Assert.Equal(231.6558f, t.Find("TabStrip").Transform.LocalPosition.X, 3);
+        Assert.Equal(DecorationLayout.StripShownX, Sight.Require(DecorationNames.TabStrip).Transform.LocalPosition.X, 3);
         Assert.Equal(t.Table.PaintAndGlitter[2].CollectionOfPaints, t.Table.Current_Materials_Paints);
         Assert.Equal(t.Table.PaintAndGlitter[2].CollectionOfGlitters, t.Table.Current_Materials_Glitters);
         Assert.Null(t.Table.PreviousGRid);
@@ -45,48 +48,50 @@ public sealed class DecorationTableTests
     {
         using var t = new DecorationHost();
         var table = t.Table;
-        Use(paint, () => Pick(table, 0, table.PaintColorBTnCalling));
-        Use(glitter, () => Pick(table, 1, table.PaintColorBTnCalling));
-        Use(overlay, () => Pick(table, 2, table.TextureONPhone));
-        Use(item, () => Pick(table, 4, table.CallingITemsBTn));
-        Use(sticker, () => Pick(table, 5, table.CallingStickerBTn));
+        Use(paint, () => Pick(table, DecorationTabs.Paint, table.PaintColorBTnCalling));
+        Use(glitter, () => Pick(table, DecorationTabs.Glitter, table.PaintColorBTnCalling));
+        Use(overlay, () => Pick(table, DecorationTabs.Covers, table.TextureONPhone));
+        Use(item, () => Pick(table, DecorationTabs.Items, table.CallingITemsBTn));
+        Use(sticker, () => Pick(table, DecorationTabs.Stickers, table.CallingStickerBTn));
 
         Assert.Equal(pressable, t.DoneInteractable);
-        t.Tap("Tab3");
+        t.Tap(DecorationNames.Tab(DecorationTabs.Textures));
         Assert.True(t.DoneInteractable);
-        Assert.True(t.Find("DecorationDoneBtn").GetComponent<Animator>()!.Enabled);
+        Assert.True(Sight.Require(DecorationNames.DoneButton).GetComponent<Animator>()!.Enabled);
     }
 
     [Fact]
     public void A_new_tab_sends_the_shown_panel_down_while_its_own_rises_and_counts_as_shown_only_once_it_is_up()
     {
         using var t = new DecorationHost();
-        t.Tap("Tab0");
-        Assert.Equal(0f, t.PanelY(0), 2);
-        Assert.Same(t.Table.Grid2!.Transform.GetChild(0).GameObject, t.Table.PreviousGRid);
+        const int paint = DecorationTabs.Paint, covers = DecorationTabs.Covers;
+        t.Tap(DecorationNames.Tab(paint));
+        Assert.Equal(0f, t.PanelY(paint), 2);
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(paint).GameObject, t.Table.PreviousGRid);
 
-        t.Workshop.Tap("Tab2");
-        t.Run(0.3f);
-        Assert.Equal(-1112f, t.PanelY(0), 2);
-        Assert.InRange(t.PanelY(2), -1112f, -1f);
-        Assert.Same(t.Table.Grid2!.Transform.GetChild(0).GameObject, t.Table.PreviousGRid);
-        t.Run(0.35f);
-        Assert.Equal(0f, t.PanelY(2), 2);
-        Assert.Same(t.Table.Grid2!.Transform.GetChild(2).GameObject, t.Table.PreviousGRid);
-        Assert.Equal(2, t.Table.SelectedGRidITemINt);
+        t.Driver.Tap(DecorationNames.Tab(covers));
+        t.Driver.Run(0.3f);
+        Assert.Equal(-DecorationLayout.PanelDrop, t.PanelY(paint), 2);
+        Assert.InRange(t.PanelY(covers), -DecorationLayout.PanelDrop, -1f);
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(paint).GameObject, t.Table.PreviousGRid);
+        t.Driver.Run(0.35f);
+        Assert.Equal(0f, t.PanelY(covers), 2);
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(covers).GameObject, t.Table.PreviousGRid);
+        Assert.Equal(covers, t.Table.SelectedGRidITemINt);
     }
 
     [Fact]
     public void A_tab_chosen_while_the_last_panel_still_rises_leaves_only_its_own_panel_up()
     {
         using var t = new DecorationHost();
-        t.Workshop.Tap("Tab0");
-        t.Run(0.1f);
-        t.Tap("Tab4", settle: 1f);
+        const int paint = DecorationTabs.Paint, items = DecorationTabs.Items;
+        t.Driver.Tap(DecorationNames.Tab(paint));
+        t.Driver.Run(0.1f);
+        t.Tap(DecorationNames.Tab(items), settle: 1f);
 
-        Assert.Equal(0f, t.PanelY(4), 2);
-        Assert.True(t.PanelY(0) <= -1112f, $"the paint panel stayed at {t.PanelY(0)}");
-        Assert.Same(t.Table.Grid2!.Transform.GetChild(4).GameObject, t.Table.PreviousGRid);
+        Assert.Equal(0f, t.PanelY(items), 2);
+        Assert.True(t.PanelY(paint) <= -DecorationLayout.PanelDrop, $"the paint panel stayed at {t.PanelY(paint)}");
+        Assert.Same(t.Table.Grid2!.Transform.GetChild(items).GameObject, t.Table.PreviousGRid);
     }
 
     [Fact]
@@ -94,8 +99,9 @@ public sealed class DecorationTableTests
     {
         using var t = new DecorationHost();
         var table = t.Table;
-        table.SelectedGRidITemINt = 0;
-        for (var colour = 0; colour < 11; colour++)
+        const int layers = DecorationLayout.PaintLayerCount;
+        table.SelectedGRidITemINt = DecorationTabs.Paint;
+        for (var colour = 0; colour < layers + 1; colour++)
         {
             table.PaintColorBTnCalling(colour % 8);
         }
@@ -103,10 +109,10 @@ public sealed class DecorationTableTests
 
         Assert.Same(pool[0], table.ActivePaintObject);
         Assert.Equal(1, table.counter);
-        Assert.True(Order(pool[0]) > Order(pool[9]));
-        Assert.Equal([true, false, false, false, false, false, false, false, false, false], pool.Select(l => l.GetComponent<MeshCollider>()!.Enabled));
+        Assert.True(Order(pool[0]) > Order(pool[layers - 1]));
+        Assert.Equal(Enumerable.Range(0, layers).Select(l => l == 0), pool.Select(l => l.GetComponent<MeshCollider>()!.Enabled));
         Assert.All(pool, l => Assert.Same(table.BlackCasing!.Transform, l.Transform.Parent));
-        Assert.Equal(10, pool.Select(l => l.GetComponent<MeshRenderer>()!.Material!.MainTexture).Distinct().Count());
+        Assert.Equal(layers, pool.Select(l => l.GetComponent<MeshRenderer>()!.Material!.MainTexture).Distinct().Count());
         Assert.All(table.Current_Materials_Paints, m => Assert.StartsWith("Paint ", m.MainTexture!.Name));
     }
 
@@ -114,59 +120,60 @@ public sealed class DecorationTableTests
     public void Of_two_colours_in_a_row_only_the_second_takes_strokes_and_the_bottle_shows_the_second()
     {
         using var t = new DecorationHost();
-        t.Choose(0, 2);
-        t.Tap("Paint6");
+        t.Choose(DecorationTabs.Paint, 2);
+        t.Tap(DecorationTabs.All[DecorationTabs.Paint].OptionName(6));
         var first = t.Table.CollectionOfactiveMaskingObjects[0];
         var second = t.Table.CollectionOfactiveMaskingObjects[1];
 
-        Pour(t, "PaintBottle", "PaintBottleSpout");
+        PourPaint(t);
 
         Assert.Equal(0, Painted(first));
         Assert.True(Painted(second) > 1000, "the newest layer took no paint");
-        Assert.Equal("PaintBottle 6", t.Find("PaintBottle").GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        Assert.Same(t.Find("PaintStream6").GetComponent<ParticleSystem>(), t.Find("PaintBottle").GetComponent<ToolDrag>()!.REqPArticle);
-        Assert.Same(t.Find("PaintBottleSpout"), second.GetComponent<TesselMasking>()!.objectToFollow);
+        var bottle = Sight.Require(DecorationNames.PaintBottle);
+        Assert.Equal(ArtCatalogue.PaintBottle(6).Name, bottle.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Same(Sight.Require("PaintStream6").GetComponent<ParticleSystem>(), bottle.GetComponent<ToolDrag>()!.REqPArticle);
+        Assert.Same(Sight.Require(DecorationNames.PaintBottleSpout), second.GetComponent<TesselMasking>()!.objectToFollow);
     }
 
     [Fact]
     public void Glitter_goes_on_under_the_brush_s_tip()
     {
         using var t = new DecorationHost();
-        t.Choose(1, 4);
+        t.Choose(DecorationTabs.Glitter, 4);
         var layer = t.Table.CollectionOfactiveMaskingObjects[0];
 
-        Pour(t, "GlitterBrush", "GlitterBrushTip");
+        Pour(t, DecorationNames.GlitterBrush, DecorationNames.GlitterBrushTip);
 
         Assert.True(Painted(layer) > 1000, "the glitter layer took nothing");
         Assert.True(t.Table.a);
         Assert.False(t.Table.b);
-        Assert.StartsWith("Glitter 0/4", t.Table.Current_Materials_Glitters[4].MainTexture!.Name);
+        Assert.StartsWith(ArtCatalogue.GlitterTexture(0, 4).Name, t.Table.Current_Materials_Glitters[4].MainTexture!.Name);
     }
 
     [Theory]
-    [InlineData(0, true, true, true, true)]
-    [InlineData(1, true, true, true, true)]
-    [InlineData(2, false, true, true, true)]
-    [InlineData(3, true, false, true, true)]
-    [InlineData(4, true, true, false, true)]
-    [InlineData(5, true, true, true, false)]
+    [InlineData(DecorationTabs.Paint, true, true, true, true)]
+    [InlineData(DecorationTabs.Glitter, true, true, true, true)]
+    [InlineData(DecorationTabs.Covers, false, true, true, true)]
+    [InlineData(DecorationTabs.Textures, true, false, true, true)]
+    [InlineData(DecorationTabs.Items, true, true, false, true)]
+    [InlineData(DecorationTabs.Stickers, true, true, true, false)]
     public void Delete_removes_only_what_the_chosen_tab_placed(int tab, bool cover, bool texture, bool item, bool sticker)
     {
         using var t = new DecorationHost();
-        t.Choose(0, 1);
-        t.Choose(2, 1);
-        t.Choose(3, 1);
-        t.Choose(4, 1);
-        t.Choose(5, 1);
+        t.Choose(DecorationTabs.Paint, 1);
+        t.Choose(DecorationTabs.Covers, 1);
+        t.Choose(DecorationTabs.Textures, 1);
+        t.Choose(DecorationTabs.Items, 1);
+        t.Choose(DecorationTabs.Stickers, 1);
         var frame = t.Table.ActiveSticker;
-        t.Tap($"Tab{tab}");
+        t.Tap(DecorationNames.Tab(tab));
 
-        t.Tap("DeleteBtn");
+        t.Tap(DecorationNames.DeleteButton);
 
         Assert.Equal([cover, texture, item, sticker, sticker], [t.Table.Covers!.ActiveSelf, t.Table.Textur!.ActiveSelf, t.Table.ITems!.ActiveSelf, EngineObject.IsAlive(frame), t.Table.StickerBool]);
         Assert.True(t.Table.CollectionOfactiveMaskingObjects[0].ActiveSelf);
         Assert.True(t.Table.b && t.Table.c && t.Table.d && t.Table.e);
-        t.Tap("Sticker2");
+        t.Tap(DecorationTabs.All[DecorationTabs.Stickers].OptionName(2));
         Assert.Equal(sticker, t.Table.ActiveSticker == frame);
     }
 
@@ -174,18 +181,18 @@ public sealed class DecorationTableTests
     public void A_cover_is_drawn_over_the_paint_before_it_and_under_the_paint_after_it()
     {
         using var t = new DecorationHost();
-        t.Choose(0, 1);
-        t.Choose(2, 3);
-        t.Choose(0, 5);
+        t.Choose(DecorationTabs.Paint, 1);
+        t.Choose(DecorationTabs.Covers, 3);
+        t.Choose(DecorationTabs.Paint, 5);
         var pool = t.Table.CollectionOfactiveMaskingObjects;
         var cover = t.Table.Covers!.GetComponent<SpriteRenderer>()!;
 
         Assert.Equal(Order(pool[0]) + 1, cover.SortingOrder);
         var drawn = new List<Renderer>();
-        DrawOrder.Collect(t.Workshop.Host, Camera.Main!, drawn);
+        DrawOrder.Collect(t.Driver.Host, Camera.Main!, drawn);
         var (before, covers, after) = (drawn.IndexOf(pool[0].GetComponent<MeshRenderer>()!), drawn.IndexOf(cover), drawn.IndexOf(pool[1].GetComponent<MeshRenderer>()!));
         Assert.True(before < covers && covers < after, $"drawn at {before}, {covers}, {after}");
-        Assert.Equal("Cover 3", cover.Sprite!.Name);
+        Assert.Equal(ArtCatalogue.Cover(3).Name, cover.Sprite!.Name);
         Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, cover.MaskInteraction);
     }
 
@@ -193,50 +200,50 @@ public sealed class DecorationTableTests
     public void Done_confirms_an_open_sticker_and_hands_the_whole_case_on_to_the_next_scene()
     {
         using var t = new DecorationHost();
-        t.Choose(0, 1);
-        Pour(t, "PaintBottle", "PaintBottleSpout");
-        t.Choose(3, 2);
-        t.Choose(4, 2);
-        t.Choose(5, 3);
+        t.Choose(DecorationTabs.Paint, 1);
+        PourPaint(t);
+        t.Choose(DecorationTabs.Textures, 2);
+        t.Choose(DecorationTabs.Items, 2);
+        t.Choose(DecorationTabs.Stickers, 3);
         var painted = Painted(t.Table.CollectionOfactiveMaskingObjects[0]);
         var casing = t.Table.BlackCasing!;
         var frame = t.Table.ActiveSticker;
 
-        t.Tap("DecorationDoneBtn");
+        t.Tap(DecorationNames.DoneButton);
 
         Assert.False(EngineObject.IsAlive(frame));
         Assert.Same(casing, GameManager.Instance.BlackCasing);
         Assert.False(t.Table.Grid1!.ActiveSelf || t.Table.Grid2!.ActiveSelf || t.Table.DoneBTn!.ActiveSelf);
         Assert.True(t.Table.FinalBtn!.ActiveSelf);
-        var sticker = Assert.Single(casing.GetComponentsInChildren<SpriteRenderer>(), r => r.Name == "StickerPicture");
-        Assert.Equal(("StickersLayer", 1), (sticker.SortingLayerName, sticker.SortingOrder));
+        var sticker = Assert.Single(casing.GetComponentsInChildren<SpriteRenderer>(), r => r.Name == DecorationNames.StickerPicture);
+        Assert.Equal((DrawingLayers.Stickers, 1), (sticker.SortingLayerName, sticker.SortingOrder));
         Assert.DoesNotContain(casing.GetComponentsInChildren<TesselMasking>(), c => c.Enabled);
 
-        SceneManager.LoadScene(0);
-        t.Run(0.2f);
+        SceneManager.LoadScene(SceneIndex.WorkshopName);
+        t.Driver.Run(0.2f);
 
         Assert.True(EngineObject.IsAlive(casing));
-        Assert.Equal(painted, Painted(casing.Transform.Find("PaintLayer0")!.GameObject));
+        Assert.Equal(painted, Painted(casing.Transform.Find(DecorationNames.PaintLayer(0))!.GameObject));
         Assert.True(casing.Transform.Find("Textur")!.GameObject.ActiveSelf);
         Assert.True(casing.Transform.Find("ITems")!.GameObject.ActiveSelf);
-        Assert.NotNull(casing.Transform.Find("StickerPicture"));
+        Assert.NotNull(casing.Transform.Find(DecorationNames.StickerPicture));
     }
 
     [Fact]
     public void Done_leaves_out_a_sticker_the_cross_took_away_and_keeps_the_ticked_ones()
     {
         using var t = new DecorationHost();
-        t.Choose(5, 0);
-        Hold(t, "Tick", 1);
-        t.Tap("Sticker4");
-        Hold(t, "Cross", 1);
+        t.Choose(DecorationTabs.Stickers, 0);
+        Hold(t, ScalingAndClosing.Tick, 1);
+        t.Tap(DecorationTabs.All[DecorationTabs.Stickers].OptionName(4));
+        Hold(t, ScalingAndClosing.Cross, 1);
         var hidden = t.Table.ActiveSticker;
 
-        t.Tap("DecorationDoneBtn");
+        t.Tap(DecorationNames.DoneButton);
 
         Assert.False(EngineObject.IsAlive(hidden));
-        var kept = Assert.Single(t.Table.BlackCasing!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), r => r.Name == "StickerPicture");
-        Assert.Equal("Sticker 0", kept.Sprite!.Name);
+        var kept = Assert.Single(t.Table.BlackCasing!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), r => r.Name == DecorationNames.StickerPicture);
+        Assert.Equal(ArtCatalogue.Sticker(0).Name, kept.Sprite!.Name);
     }
 
     private static void Use(bool used, Action choose)
@@ -247,28 +254,30 @@ public sealed class DecorationTableTests
         }
     }
 
-    private static void Pick(Game.decoration.CustomScene table, int tab, Action<int> choose)
+    private static void Pick(CustomScene table, int tab, Action<int> choose)
     {
         table.SelectedGRidITemINt = tab;
         choose(1);
     }
 
+    private static void PourPaint(DecorationHost t) => Pour(t, DecorationNames.PaintBottle, DecorationNames.PaintBottleSpout);
+
     /// <summary>Picks up a tool and moves its working end across the top of the case.</summary>
     private static void Pour(DecorationHost t, string tool, string end)
     {
-        t.Run(0.3f);
+        t.Driver.Run(0.3f);
         t.Workshop.PickUp(tool);
         t.Workshop.Bring(end, s_caseTop, 10);
         t.Workshop.Bring(end, s_caseRight, 30);
-        t.Workshop.Release();
+        t.Driver.Release();
     }
 
     internal static void Hold(DecorationHost t, string handle, int frames)
     {
-        t.Workshop.Press(t.Handle(handle));
-        t.Workshop.Host.RunFrames(frames);
-        t.Workshop.Release();
-        t.Run(0.1f);
+        t.Driver.PressAt(t.Handle(handle));
+        t.Driver.Host.RunFrames(frames);
+        t.Driver.Release();
+        t.Driver.Run(0.1f);
     }
 
     private static int Order(GameObject layer) => layer.GetComponent<MeshRenderer>()!.SortingOrder;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.art;
+using Game.decoration;
+using Game.game;
 
 using Game.Tests.scenes;
 
@@ -10,20 +13,20 @@ namespace Game.Tests.decoration;
 public sealed class StickerHandleTests
 {
     [Theory]
-    [InlineData("SizeIncrease", 0.98f, 0.98f, 5, 1.03f, 1.03f)]
-    [InlineData("SizeDecrease", 0.32f, 0.32f, 5, 0.27f, 0.27f)]
-    [InlineData("SizeIncrease", 0.5f, 0.5f, 0, 0.5f, 0.5f)]
-    [InlineData("SizeDecrease", 0.5f, 0.5f, 0, 0.5f, 0.5f)]
+    [InlineData(ScalingAndClosing.SizeIncrease, 0.98f, 0.98f, 5, 1.03f, 1.03f)]
+    [InlineData(ScalingAndClosing.SizeDecrease, 0.32f, 0.32f, 5, 0.27f, 0.27f)]
+    [InlineData(ScalingAndClosing.SizeIncrease, 0.5f, 0.5f, 0, 0.5f, 0.5f)]
+    [InlineData(ScalingAndClosing.SizeDecrease, 0.5f, 0.5f, 0, 0.5f, 0.5f)]
     // An uneven frame keeps the difference between its axes.
-    [InlineData("SizeIncrease", 0.5f, 0.7f, 3, 0.65f, 0.85f)]
-    [InlineData("SizeDecrease", 0.8f, 0.6f, 2, 0.7f, 0.5f)]
+    [InlineData(ScalingAndClosing.SizeIncrease, 0.5f, 0.7f, 3, 0.65f, 0.85f)]
+    [InlineData(ScalingAndClosing.SizeDecrease, 0.8f, 0.6f, 2, 0.7f, 0.5f)]
     // Only x is held against the limits: y follows its steps past them, and a y short of them does not keep it going.
-    [InlineData("SizeIncrease", 0.5f, 1.2f, 3, 0.65f, 1.35f)]
-    [InlineData("SizeDecrease", 0.8f, 0.2f, 2, 0.7f, 0.1f)]
-    [InlineData("SizeIncrease", 0.98f, 0.5f, 5, 1.03f, 0.55f)]
-    [InlineData("SizeDecrease", 0.32f, 0.6f, 5, 0.27f, 0.55f)]
-    [InlineData("SizeIncrease", 1.02f, 0.5f, 3, 1.02f, 0.5f)]
-    [InlineData("SizeDecrease", 0.28f, 0.6f, 3, 0.28f, 0.6f)]
+    [InlineData(ScalingAndClosing.SizeIncrease, 0.5f, 1.2f, 3, 0.65f, 1.35f)]
+    [InlineData(ScalingAndClosing.SizeDecrease, 0.8f, 0.2f, 2, 0.7f, 0.1f)]
+    [InlineData(ScalingAndClosing.SizeIncrease, 0.98f, 0.5f, 5, 1.03f, 0.55f)]
+    [InlineData(ScalingAndClosing.SizeDecrease, 0.32f, 0.6f, 5, 0.27f, 0.55f)]
+    [InlineData(ScalingAndClosing.SizeIncrease, 1.02f, 0.5f, 3, 1.02f, 0.5f)]
+    [InlineData(ScalingAndClosing.SizeDecrease, 0.28f, 0.6f, 3, 0.28f, 0.6f)]
     public void A_held_size_handle_steps_both_axes_once_a_frame_until_x_passes_its_limit(string handle, float x, float y, int frames, float endX, float endY)
     {
         using var t = OpenFrame();
@@ -43,18 +46,18 @@ public sealed class StickerHandleTests
     {
         using var t = OpenFrame();
         var frame = t.Table.ActiveSticker!;
-        DecorationTableTests.Hold(t, "SizeIncrease", 2);
+        DecorationTableTests.Hold(t, ScalingAndClosing.SizeIncrease, 2);
         var size = frame.Transform.LocalScale;
 
-        DecorationTableTests.Hold(t, "Cross", 1);
+        DecorationTableTests.Hold(t, ScalingAndClosing.Cross, 1);
         Assert.False(frame.ActiveSelf);
         Assert.True(t.Table.StickerBool);
-        t.Tap("Sticker7");
+        t.Tap(Option(7));
 
         Assert.Same(frame, t.Table.ActiveSticker);
         Assert.True(frame.ActiveSelf);
         Assert.Equal(size, frame.Transform.LocalScale);
-        Assert.Equal("Sticker 7", Picture(frame).Sprite!.Name);
+        Assert.Equal(ArtCatalogue.Sticker(7).Name, Picture(frame).Sprite!.Name);
     }
 
     [Fact]
@@ -65,18 +68,18 @@ public sealed class StickerHandleTests
         var sticker = Picture(frame);
         var place = sticker.Transform.Position;
 
-        DecorationTableTests.Hold(t, "Tick", 1);
+        DecorationTableTests.Hold(t, ScalingAndClosing.Tick, 1);
 
         Assert.False(EngineObject.IsAlive(frame));
         Assert.Null(sticker.Transform.Parent);
         Assert.Equal(0, sticker.Transform.ChildCount);
         Assert.Equal(place, sticker.Transform.Position);
-        Assert.Equal(("StickersLayer", 1), (sticker.SortingLayerName, sticker.SortingOrder));
+        Assert.Equal((DrawingLayers.Stickers, 1), (sticker.SortingLayerName, sticker.SortingOrder));
         Assert.False(t.Table.StickerBool);
-        t.Tap("Sticker3");
+        t.Tap(Option(3));
         Assert.NotSame(frame, t.Table.ActiveSticker);
-        Assert.Equal("Sticker 2", sticker.Sprite!.Name);
-        Assert.Equal("Sticker 3", Picture(t.Table.ActiveSticker!).Sprite!.Name);
+        Assert.Equal(ArtCatalogue.Sticker(2).Name, sticker.Sprite!.Name);
+        Assert.Equal(ArtCatalogue.Sticker(3).Name, Picture(t.Table.ActiveSticker!).Sprite!.Name);
     }
 
     [Fact]
@@ -85,21 +88,23 @@ public sealed class StickerHandleTests
         using var t = OpenFrame();
         var frame = t.Table.ActiveSticker!.Transform;
 
-        t.Workshop.Press(frame.Position);
-        t.Workshop.MoveTo(new Vector3(6f, 6f, 0f), 20);
-        t.Workshop.Release();
+        t.Driver.PressAt(frame.Position);
+        t.Driver.MoveTo(new Vector3(6f, 6f, 0f), 20);
+        t.Driver.Release();
 
         Assert.Equal(0.99f, frame.Position.X, 4);
         Assert.Equal(2.14f, frame.Position.Y, 4);
-        Assert.Equal("StickersLayer", Picture(frame.GameObject).SortingLayerName);
+        Assert.Equal(DrawingLayers.Stickers, Picture(frame.GameObject).SortingLayerName);
     }
 
     private static DecorationHost OpenFrame()
     {
         var t = new DecorationHost();
-        t.Choose(5, 2);
+        t.Choose(DecorationTabs.Stickers, 2);
         return t;
     }
+
+    private static string Option(int sticker) => DecorationTabs.All[DecorationTabs.Stickers].OptionName(sticker);
 
     private static SpriteRenderer Picture(GameObject frame) => frame.Transform.GetChild(0).GetComponent<SpriteRenderer>()!;
 }

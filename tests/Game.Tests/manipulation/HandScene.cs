@@ -2,20 +2,24 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Game.audio;
+using Game.game;
+using Game.repair;
 
 namespace Game.Tests.manipulation;
 
-/// <summary>A table with a camera (10 world units across), a sound manager and one draggable object, and a finger in world units.</summary>
+/// <summary>A table with a camera (10 world units across, at the workshop table's depth), a sound manager and one draggable object, on the game's drawing layers, driven through the kit.</summary>
 internal sealed class HandScene : IDisposable
 {
     public HandScene()
     {
-        Host = new GameHost(new HostOptions { SortingLayers = ["Default", "StickersLayer", "Drag_Layer"] });
+        Host = new GameHost(new HostOptions { SortingLayers = DrawingLayers.BackToFront });
+        Driver = new SceneDriver(Host);
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.Transform.Position = new Vector3(0f, 0f, -WorkshopLayout.TableDepth);
         camera.AddComponent<Camera>().OrthographicSize = 8.8889f;
         Sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
         Sounds.effectSource = Sounds.GameObject.AddComponent<AudioSource>();
@@ -28,6 +32,8 @@ internal sealed class HandScene : IDisposable
     }
 
     public GameHost Host { get; }
+
+    public SceneDriver Driver { get; }
 
     public SoundManager Sounds { get; }
 
@@ -54,27 +60,6 @@ internal sealed class HandScene : IDisposable
     public string LayerOf(Component held) => held.GetComponent<SpriteRenderer>()!.SortingLayerName;
 
     public int Clicks => Host.Audio.Played.Count(e => e.ClipName == "click");
-
-    public void Press(Vector2 world)
-    {
-        Host.Input.MoveMouse(Screen(world));
-        Host.Input.PressMouse();
-        Host.Step();
-    }
-
-    public void Move(Vector2 world)
-    {
-        Host.Input.MoveMouse(Screen(world));
-        Host.Step();
-    }
-
-    public void Release()
-    {
-        Host.Input.ReleaseMouse();
-        Host.Step();
-    }
-
-    public static Vector2 Screen(Vector2 world) => Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f)).XY();
 
     public void Dispose() => Host.Dispose();
 }

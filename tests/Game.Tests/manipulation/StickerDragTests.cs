@@ -1,5 +1,7 @@
 using System.Numerics;
+using Game.game;
 using Game.manipulation;
+using Game.repair;
 using Game.Tests.scenes;
 using static Game.Tests.manipulation.ToolDragTests;
 
@@ -19,14 +21,14 @@ public sealed class StickerDragTests
     {
         using var scene = new HandScene();
         var sticker = scene.Draggable<StickerDrag>(new Vector3(0.2f, -1f, 0f));
-        sticker.screenPoint = new Vector3(0f, 0f, 10f);
+        sticker.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
 
-        scene.Press(new Vector2(0f, -1f));
-        scene.Move(new Vector2(x - 0.2f, y));
-        scene.Release();
+        scene.Driver.PressAt(new Vector3(0f, -1f, 0f));
+        scene.Driver.MoveTo(new Vector3(x - 0.2f, y, 0f));
+        scene.Driver.Release();
 
         AssertNear(new Vector3(stopX, stopY, 0f), sticker.Transform.Position);
-        Assert.Equal("StickersLayer", scene.LayerOf(sticker));
+        Assert.Equal(DrawingLayers.Stickers, scene.LayerOf(sticker));
     }
 
     [Fact]
@@ -34,12 +36,12 @@ public sealed class StickerDragTests
     {
         using var scene = new HandScene();
         var sticker = scene.Draggable<StickerDrag>(new Vector3(0.2f, -1f, 0f));
-        sticker.screenPoint = new Vector3(0f, 0f, 10f);
+        sticker.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
 
-        scene.Press(new Vector2(0f, -1f));
-        scene.Move(new Vector2(3f, -1f));
+        scene.Driver.PressAt(new Vector3(0f, -1f, 0f));
+        scene.Driver.MoveTo(new Vector3(3f, -1f, 0f));
         AssertNear(new Vector3(0.99f, -1f, 0f), sticker.Transform.Position);
-        scene.Move(new Vector2(-0.5f, -0.5f));
+        scene.Driver.MoveTo(new Vector3(-0.5f, -0.5f, 0f));
 
         AssertNear(new Vector3(-0.3f, -0.5f, 0f), sticker.Transform.Position);
     }
@@ -51,11 +53,11 @@ public sealed class StickerDragTests
         var sticker = scene.Draggable<StickerDrag>(new Vector3(0.2f, -1f, 0f));
         sticker.AllowToDrag = false;
 
-        scene.Press(new Vector2(0.2f, -1f));
-        scene.Move(new Vector2(0.8f, 1f));
-        scene.Release();
+        scene.Driver.PressAt(new Vector3(0.2f, -1f, 0f));
+        scene.Driver.MoveTo(new Vector3(0.8f, 1f, 0f));
+        scene.Driver.Release();
 
         AssertNear(new Vector3(0.2f, -1f, 0f), sticker.Transform.Position);
-        Assert.Equal("Default", scene.LayerOf(sticker));
+        Assert.Equal(DrawingLayers.Default, scene.LayerOf(sticker));
     }
 }

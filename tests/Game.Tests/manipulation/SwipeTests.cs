@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
@@ -146,15 +147,13 @@ public sealed class SwipeTests : IDisposable
         return carousel;
     }
 
+    /// <summary>Presses, moves and lets go with the mouse, a frame each, then rests a frame.</summary>
     private void Drag(Vector2 from, Vector2 to)
     {
-        _host.Input.MoveMouse(from);
-        _host.Input.PressMouse();
-        _host.Step();
-        _host.Input.MoveMouse(to);
-        _host.Step();
-        _host.Input.ReleaseMouse();
-        _host.Step();
+        var driver = new SceneDriver(_host);
+        driver.PressAt(from);
+        driver.MoveTo(to);
+        driver.Release();
         _host.Step();
     }
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Game.game;
 using Game.manipulation;
+using Game.repair;
 
 using Game.Tests.scenes;
 
@@ -13,7 +17,7 @@ public sealed class ToolDragTests
     private static ToolDrag Tool(HandScene scene)
     {
         var tool = scene.Draggable<ToolDrag>(s_home);
-        tool.screenPoint = new Vector3(0f, 0f, 10f);
+        tool.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
         tool.AllowToDrag = true;
         tool.DownRotationNeeded = 20f;
         tool.UpRotation = 0f;
@@ -29,20 +33,20 @@ public sealed class ToolDragTests
         using var scene = new HandScene();
         var tool = Tool(scene);
 
-        scene.Press(new Vector2(3.4f, -3.7f));
-        scene.Move(new Vector2(0.4f, 1.3f));
+        scene.Driver.PressAt(new Vector3(3.4f, -3.7f, 0f));
+        scene.Driver.MoveTo(new Vector3(0.4f, 1.3f, 0f));
 
         AssertNear(new Vector3(0f, 1f, 0f), tool.Transform.Position);
-        Assert.Equal("Drag_Layer", scene.LayerOf(tool));
+        Assert.Equal(DrawingLayers.Drag, scene.LayerOf(tool));
         Assert.True(scene.Sounds.loopSource!.IsPlaying);
         Assert.Equal(1, scene.Clicks);
         AssertNear(new Vector3(-2f, 3f, 0f), scene.Hint.Transform.Position);
 
-        scene.Release();
+        scene.Driver.Release();
 
         AssertNear(s_home, tool.Transform.Position);
         AssertNear(s_home, scene.Hint.Transform.Position);
-        Assert.Equal("Default", scene.LayerOf(tool));
+        Assert.Equal(DrawingLayers.Default, scene.LayerOf(tool));
         Assert.False(scene.Sounds.loopSource.IsPlaying);
         Assert.NotEqual(0f, Tilt(tool), 1);
         scene.Host.RunFrames(31);
@@ -50,21 +54,37 @@ public sealed class ToolDragTests
     }
 
     [Fact]
+    public void A_held_tool_is_drawn_over_a_placed_sticker_and_under_it_again_once_let_go()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene).GetComponent<SpriteRenderer>()!;
+        var sticker = new GameObject("Placed").AddComponent<SpriteRenderer>();
+        sticker.Sprite = tool.Sprite;
+        sticker.SortingLayerName = DrawingLayers.Stickers;
+        sticker.SortingOrder = 1;
+
+        scene.Driver.PressAt(s_home);
+        Assert.True(DrawnAfter(scene, tool, sticker), "the held tool went under the sticker");
+        scene.Driver.Release();
+        Assert.False(DrawnAfter(scene, tool, sticker), "the tool let go stayed over the sticker");
+    }
+
+    [Fact]
     public void A_tool_frozen_while_held_stays_where_it_was_frozen_and_only_its_sound_stops()
     {
         using var scene = new HandScene();
         var tool = Tool(scene);
-        scene.Press(new Vector2(3f, -4f));
-        scene.Move(new Vector2(1f, -1f));
+        scene.Driver.PressAt(new Vector3(3f, -4f, 0f));
+        scene.Driver.MoveTo(new Vector3(1f, -1f, 0f));
         scene.Host.RunFrames(31);
 
         tool.AllowToDrag = false;
-        scene.Move(new Vector2(-3f, 2f));
-        scene.Release();
+        scene.Driver.MoveTo(new Vector3(-3f, 2f, 0f));
+        scene.Driver.Release();
         scene.Host.RunFrames(40);
 
         AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
-        Assert.Equal("Drag_Layer", scene.LayerOf(tool));
+        Assert.Equal(DrawingLayers.Drag, scene.LayerOf(tool));
         Assert.Equal(20f, Tilt(tool), 2);
         Assert.False(scene.Sounds.loopSource!.IsPlaying);
     }
@@ -74,15 +94,15 @@ public sealed class ToolDragTests
     {
         using var scene = new HandScene();
         var tool = Tool(scene);
-        scene.Press(new Vector2(3f, -4f));
-        scene.Move(new Vector2(1f, -1f));
+        scene.Driver.PressAt(new Vector3(3f, -4f, 0f));
+        scene.Driver.MoveTo(new Vector3(1f, -1f, 0f));
         tool.AllowToDrag = false;
-        scene.Release();
+        scene.Driver.Release();
 
         tool.AllowToDrag = true;
-        scene.Press(new Vector2(1f, -1f));
-        scene.Move(new Vector2(2f, 2f));
-        scene.Release();
+        scene.Driver.PressAt(new Vector3(1f, -1f, 0f));
+        scene.Driver.MoveTo(new Vector3(2f, 2f, 0f));
+        scene.Driver.Release();
 
         AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
     }
@@ -94,16 +114,23 @@ public sealed class ToolDragTests
         var tool = Tool(scene);
         tool.AllowToDrag = false;
 
-        scene.Press(new Vector2(3f, -4f));
-        scene.Move(new Vector2(0f, 0f));
+        scene.Driver.PressAt(new Vector3(3f, -4f, 0f));
+        scene.Driver.MoveTo(new Vector3(0f, 0f, 0f));
         scene.Host.RunFrames(10);
 
         AssertNear(s_home, tool.Transform.Position);
         Assert.Equal(0, scene.Clicks);
-        Assert.Equal("Default", scene.LayerOf(tool));
+        Assert.Equal(DrawingLayers.Default, scene.LayerOf(tool));
         Assert.Equal(0f, Tilt(tool), 3);
         Assert.False(scene.Sounds.loopSource!.IsPlaying);
         Assert.Equal(Vector3.Zero, scene.Hint.Transform.Position);
+    }
+
+    private static bool DrawnAfter(HandScene scene, Renderer above, Renderer below)
+    {
+        var drawn = new List<Renderer>();
+        DrawOrder.Collect(scene.Host, Camera.Main!, drawn);
+        return drawn.IndexOf(above) > drawn.IndexOf(below);
     }
 
     private static float Tilt(ToolDrag tool)

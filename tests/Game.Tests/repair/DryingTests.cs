@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.audio;
 using Game.decoration;
 using Game.game;
+using Game.repair;
 
 using Game.Tests.scenes;
 
@@ -14,25 +16,25 @@ namespace Game.Tests.repair;
 [Collection(GameStateCollection.Name)]
 public sealed class DryingTests
 {
-    private static readonly Vector3 s_case = new(0f, -1.4f, 0f);
-    private static readonly Vector3 s_beside = new(2.6f, -1.4f, 0f);
+    private static readonly Vector3 s_case = WorkshopLayout.CaseCentre;
+    private static readonly Vector3 s_beside = WorkshopLayout.CaseCentre + new Vector3(2.6f, 0f, 0f);
 
     [Fact]
     public void Forty_five_steps_on_the_case_fill_the_three_bars_and_the_forty_sixth_finishes_the_drying()
     {
         using var w = DryerOut();
-        var light = w.Find("LightLayer").GetComponent<SpriteRenderer>()!;
+        var light = Sight.Require(WorkshopNames.LightLayer).GetComponent<SpriteRenderer>()!;
         var before = light.Color;
         var rewards = SoundManager.counter;
 
-        Hold(w, "DryerChild", 45);
+        Hold(w, WorkshopNames.DryerAir, 45);
 
         Assert.True(w.Chain.Filling!.ActiveSelf);
         Assert.Equal([1f, 1f, 1f], Bars(w));
         Assert.Equal(before, light.Color);
         Assert.Equal(rewards, SoundManager.counter);
 
-        w.NextPhysicsStep();
+        w.Driver.RunPhysicsStep();
 
         Assert.False(w.Chain.Filling!.ActiveSelf);
         Assert.Equal(Color.White, light.Color);
@@ -45,18 +47,18 @@ public sealed class DryingTests
     {
         using var w = DryerOut();
 
-        Hold(w, "DryerChild", 20);
-        w.Bring("DryerChild", s_beside, 1);
+        Hold(w, WorkshopNames.DryerAir, 20);
+        w.Bring(WorkshopNames.DryerAir, s_beside, 1);
         var dried = Steps(w);
         for (var step = 0; step < 10; step++)
         {
-            w.NextPhysicsStep();
+            w.Driver.RunPhysicsStep();
         }
         Assert.Equal(dried, Steps(w));
         Assert.InRange(dried, 20, 21);
-        Hold(w, "DryerChild", 45 - dried);
+        Hold(w, WorkshopNames.DryerAir, 45 - dried);
         Assert.True(w.Chain.Filling!.ActiveSelf);
-        w.NextPhysicsStep();
+        w.Driver.RunPhysicsStep();
 
         Assert.False(w.Chain.Filling!.ActiveSelf);
     }
@@ -65,21 +67,21 @@ public sealed class DryingTests
     public void The_second_drying_leaves_the_light_layer_as_it_is_and_hands_the_finished_case_on()
     {
         using var w = DryerOut();
-        Hold(w, "DryerChild", 46);
-        w.Release();
-        w.Run(1.5f);
-        var light = w.Find("LightLayer").GetComponent<SpriteRenderer>()!;
+        Hold(w, WorkshopNames.DryerAir, 46);
+        w.Driver.Release();
+        w.Driver.Run(1.5f);
+        var light = Sight.Require(WorkshopNames.LightLayer).GetComponent<SpriteRenderer>()!;
         var tint = new Color(0.9f, 0.8f, 1f, 0.7f);
         light.Color = tint;
 
         w.Chain.DryerBTnCalling();
-        w.Run(0.7f);
+        w.Driver.Run(0.7f);
         Assert.Equal([0f, 0f, 0f], Bars(w));
-        w.PickUp("Dryer2");
-        w.Bring("DryerChild2", s_beside);
-        Hold(w, "DryerChild2", 46);
-        w.Release();
-        w.Run(0.7f);
+        w.PickUp(WorkshopNames.SecondDryer);
+        w.Bring(WorkshopNames.SecondDryerAir, s_beside);
+        Hold(w, WorkshopNames.SecondDryerAir, 46);
+        w.Driver.Release();
+        w.Driver.Run(0.7f);
 
         Assert.Equal(tint, light.Color);
         Assert.True(w.Chain.FinalBtn!.GameObject.ActiveSelf);
@@ -91,32 +93,33 @@ public sealed class DryingTests
     }
 
     [Theory]
-    [InlineData(0, true, false, true, false)]
-    [InlineData(1, false, true, false, true)]
+    [InlineData(WorkshopMode.Repair, true, false, true, false)]
+    [InlineData(WorkshopMode.Paint, false, true, false, true)]
+    // Any other mode brings neither the sheet nor the table.
     [InlineData(2, false, true, true, false)]
     public void After_the_first_drying_repair_brings_the_design_sheet_and_paint_opens_the_decoration_table(
         int mode, bool sheetShown, bool whiteCaseShown, bool canvasTakesStrokes, bool decorating)
     {
         using var w = DryerOut(mode);
-        Hold(w, "DryerChild", 46);
-        w.Release();
-        w.Run(1.5f);
+        Hold(w, WorkshopNames.DryerAir, 46);
+        w.Driver.Release();
+        w.Driver.Run(1.5f);
 
-        Assert.Equal(sheetShown, GameObject.Find("Textures") is not null);
+        Assert.Equal(sheetShown, Sight.IsShown(WorkshopNames.Sheet));
         Assert.Equal(whiteCaseShown, w.Chain.WhiteCasing!.ActiveSelf);
         Assert.Equal(canvasTakesStrokes, w.Chain.WhiteCasing!.GetComponent<MeshCollider>()!.Enabled);
         Assert.Equal(decorating, Camera.Main!.GetComponent<CustomScene>()!.Enabled);
     }
 
     /// <summary>The first dryer called in and picked up, its air beside the case.</summary>
-    private static WorkshopHost DryerOut(int mode = 0)
+    private static WorkshopHost DryerOut(int mode = WorkshopMode.Repair)
     {
         var w = new WorkshopHost(mode);
-        w.Run(1f);
+        w.Driver.Run(1f);
         w.Chain.DryerBTnCalling();
-        w.Run(0.7f);
-        w.PickUp("Dryer");
-        w.Bring("DryerChild", s_beside);
+        w.Driver.Run(0.7f);
+        w.PickUp(WorkshopNames.Dryer);
+        w.Bring(WorkshopNames.DryerAir, s_beside);
         return w;
     }
 
@@ -126,7 +129,7 @@ public sealed class DryingTests
         w.Bring(air, s_case, 1);
         for (var step = 0; step < steps; step++)
         {
-            w.NextPhysicsStep();
+            w.Driver.RunPhysicsStep();
         }
     }
 

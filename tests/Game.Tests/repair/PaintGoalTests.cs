@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Driving;
 using Game.art;
 using Game.canvas;
 using Game.repair;
@@ -20,7 +21,7 @@ public sealed class PaintGoalTests
     public void The_done_button_shows_once_the_coverage_falls_to_the_goal(float fromGoal, bool shown)
     {
         using var w = new WorkshopHost();
-        var goal = Goal(w);
+        var goal = Goal();
         var per = goal.taregetdflaot + fromGoal;
 
         goal.koibnaam(per);
@@ -34,7 +35,7 @@ public sealed class PaintGoalTests
     public void The_goal_is_offered_once_and_later_reports_are_only_written_down()
     {
         using var w = new WorkshopHost();
-        var goal = Goal(w);
+        var goal = Goal();
         goal.koibnaam(goal.taregetdflaot - 1f);
         goal.DoneBtn!.SetActive(false);
 
@@ -59,7 +60,7 @@ public sealed class PaintGoalTests
 
         float Coverage(double share) => 100f * (alpha.Length - (2f * (int)(shape * share))) / alpha.Length;
 
-        var target = Goal(w).taregetdflaot;
+        var target = Goal().taregetdflaot;
         Assert.True(Coverage(0.9) <= target, $"painting 90 % of case {phone} gives {Coverage(0.9)}, above the goal {target}");
         Assert.True(Coverage(0.7) > target, $"painting 70 % of case {phone} already reaches the goal {target}");
     }
@@ -68,24 +69,24 @@ public sealed class PaintGoalTests
     public void The_brush_paints_white_through_its_tip_and_done_fills_in_what_was_missed()
     {
         using var w = new WorkshopHost();
-        w.Run(1f);
+        w.Driver.Run(1f);
         w.Chain.BRushBtnCalling();
-        w.Run(0.7f);
-        var canvas = w.Find("WhiteCasing").GetComponent<TesselMasking>()!;
+        w.Driver.Run(0.7f);
+        var canvas = Sight.Require(WorkshopNames.WhiteCanvas).GetComponent<TesselMasking>()!;
         Assert.All(Alpha(canvas), a => Assert.Equal(0, a));
 
-        w.PickUp("BRush");
-        w.Bring("BrushTip", new Vector3(-1.2f, 0f, 0f));
-        w.Bring("BrushTip", new Vector3(1.2f, 0f, 0f), 30);
-        w.Release();
+        w.PickUp(WorkshopNames.Brush);
+        w.Bring(WorkshopNames.BrushTip, new Vector3(-1.2f, 0f, 0f));
+        w.Bring(WorkshopNames.BrushTip, new Vector3(1.2f, 0f, 0f), 30);
+        w.Driver.Release();
 
         var painted = Alpha(canvas).Count(a => a != 0);
         Assert.InRange(painted, 1, Alpha(canvas).Length / 4);
         Assert.Equal(255, Opaque(canvas, new Vector3(0f, 0f, 0f)));
         Assert.Equal(0, Opaque(canvas, new Vector3(0f, -4f, 0f)));
 
-        Goal(w).MaskingCOmplete();
-        w.Run(1.2f);
+        Goal().MaskingCOmplete();
+        w.Driver.Run(1.2f);
 
         var clear = ArtCatalogue.WhiteCase(0).Data.Where((_, i) => i % 4 == 3);
         Assert.Equal(clear, Alpha(canvas));
@@ -93,16 +94,17 @@ public sealed class PaintGoalTests
         Assert.True(w.Chain.BRush!.Transform.Position.X > 10f);
     }
 
-    private static terynaam Goal(WorkshopHost w) => w.Find("WhiteCasing").GetComponent<terynaam>()!;
+    private static terynaam Goal() => Sight.Require(WorkshopNames.WhiteCanvas).GetComponent<terynaam>()!;
 
     private static byte[] Alpha(TesselMasking canvas) => [.. canvas.pixels!.Where((_, i) => i % 4 == 3)];
 
-    /// <summary>The canvas's alpha at a world point of the case, which sits at (0, −1.4).</summary>
+    /// <summary>The canvas's alpha at a world point of the case.</summary>
     private static byte Opaque(TesselMasking canvas, Vector3 world)
     {
         var size = ArtCatalogue.CaseSize;
-        var u = ((world.X / size.X) + 0.5f) * canvas.texWidth;
-        var v = (((world.Y + 1.4f) / size.Y) + 0.5f) * canvas.texHeight;
+        var onCase = world - WorkshopLayout.CaseCentre;
+        var u = ((onCase.X / size.X) + 0.5f) * canvas.texWidth;
+        var v = ((onCase.Y / size.Y) + 0.5f) * canvas.texHeight;
         return canvas.pixels![((((int)v * canvas.texWidth) + (int)u) * 4) + 3];
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Rendering;
 using Game.art;
+using Game.repair;
 
 using Game.Tests.scenes;
 
@@ -20,40 +22,40 @@ public sealed class SprayAndWipeTests
     public void Each_spot_takes_one_spray_and_each_drop_three_wipes_before_the_next_tool_is_offered(int spots)
     {
         using var w = new WorkshopHost(spots: spots);
-        w.Run(1f);
-        w.Tap("CleanerBtn");
-        w.Run(0.6f);
+        w.Driver.Run(1f);
+        w.Driver.Tap(WorkshopNames.CleanerButton);
+        w.Driver.Run(0.6f);
 
         for (var i = 0; i < spots; i++)
         {
             Spray(w, i);
             Assert.True(Drop(i).GameObject.ActiveSelf, $"spot {i} left no drop");
-            w.Run(1.1f);
+            w.Driver.Run(1.1f);
             Assert.Equal(i < spots - 1, w.Chain.CleanerSpray!.Transform.Position.X < 5f);
         }
-        w.Run(1.2f);
+        w.Driver.Run(1.2f);
 
         Assert.Equal(spots, w.Count("Alpha"));
         Assert.Equal(1, w.Count(spots.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.True(w.Chain.ClothBtn!.Interactable);
 
-        w.Tap("ClothBtn");
-        w.Run(0.6f);
-        Fingertip(w.Find("Cloth"));
-        w.PickUp("Cloth");
+        w.Driver.Tap(WorkshopNames.ClothButton);
+        w.Driver.Run(0.6f);
+        Fingertip(Sight.Require(WorkshopNames.Cloth));
+        w.PickUp(WorkshopNames.Cloth);
         for (var i = spots - 1; i >= 0; i--)
         {
             Assert.False(w.Chain.BRushBtn!.Interactable);
             for (var wipe = 1; wipe <= 3; wipe++)
             {
-                w.Bring("Cloth", Drop(i).Transform.Position, 8);
-                w.Run(0.05f);
-                w.Bring("Cloth", Drop(i).Transform.Position + new Vector3(0f, 3f, 0f), 8);
+                w.Bring(WorkshopNames.Cloth, Drop(i).Transform.Position, 8);
+                w.Driver.Run(0.05f);
+                w.Bring(WorkshopNames.Cloth, Drop(i).Transform.Position + new Vector3(0f, 3f, 0f), 8);
                 Assert.Equal(wipe < 3, Drop(i).GetComponent<Collider2D>()!.Enabled);
             }
         }
-        w.Release();
-        w.Run(1.2f);
+        w.Driver.Release();
+        w.Driver.Run(1.2f);
 
         Assert.True(w.Chain.BRushBtn!.Interactable);
         Assert.Equal(3 * spots, w.Played(SoundCatalogue.SingleSound(7)));
@@ -72,7 +74,7 @@ public sealed class SprayAndWipeTests
         var drop = Drop(0);
         drop.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, alpha);
         drop.GameObject.SetActive(true);
-        w.Run(1.1f);
+        w.Driver.Run(1.1f);
 
         var entries = 0;
         while (drop.GetComponent<Collider2D>()!.Enabled && entries < 5)
@@ -92,14 +94,14 @@ public sealed class SprayAndWipeTests
         var top = drop.Transform.LocalPosition.Y;
         var sounds = w.Played(SoundCatalogue.SingleSound(6));
         drop.GameObject.SetActive(true);
-        w.Run(0.5f);
+        w.Driver.Run(0.5f);
         Assert.InRange(top - drop.Transform.LocalPosition.Y, 0.45f, 0.55f);
 
         var cloth = w.Chain.Cloth!.Transform;
         cloth.Position = drop.Transform.Position;
-        w.Run(0.6f);
+        w.Driver.Run(0.6f);
         cloth.Position = drop.Transform.Position;
-        w.Run(0.2f);
+        w.Driver.Run(0.2f);
 
         Assert.Equal(top - 1f, drop.Transform.LocalPosition.Y, 3);
         Assert.Equal(1f, drop.GetComponent<SpriteRenderer>()!.Color.A);
@@ -119,23 +121,23 @@ public sealed class SprayAndWipeTests
     /// <summary>Picks up the spray where it is and brings its nozzle down onto spot <paramref name="i"/>.</summary>
     private static void Spray(WorkshopHost w, int i)
     {
-        var spot = w.Find($"Spot{i}").Transform.Position;
-        w.PickUp("CleanerSpray");
-        w.Bring("Noodle", spot + s_above);
-        w.Bring("Noodle", spot, 10);
-        w.Run(0.1f);
-        w.Release();
+        var spot = Sight.Require(WorkshopNames.Spot(i)).Transform.Position;
+        w.PickUp(WorkshopNames.Spray);
+        w.Bring(WorkshopNames.Nozzle, spot + s_above);
+        w.Bring(WorkshopNames.Nozzle, spot, 10);
+        w.Driver.Run(0.1f);
+        w.Driver.Release();
     }
 
     /// <summary>The cloth is put off the drop, then on it.</summary>
     private static void Rub(WorkshopHost w, Component drop)
     {
-        var cloth = w.Find("Cloth").Transform;
+        var cloth = Sight.Require(WorkshopNames.Cloth).Transform;
         cloth.Position = drop.Transform.Position + new Vector3(0f, 3f, 0f);
-        w.Run(0.05f);
+        w.Driver.Run(0.05f);
         cloth.Position = drop.Transform.Position;
-        w.Run(0.05f);
+        w.Driver.Run(0.05f);
     }
 
-    private static Transform Drop(int i) => GameObject.Find($"Spot{i}")!.Transform.GetChild(0);
+    private static Transform Drop(int i) => Sight.Require(WorkshopNames.Spot(i)).Transform.GetChild(0);
 }

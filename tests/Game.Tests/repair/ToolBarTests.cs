@@ -1,4 +1,7 @@
+using Engine.Driving;
+using Engine.UI;
 using Game.art;
+using Game.repair;
 
 using Game.Tests.scenes;
 
@@ -12,20 +15,21 @@ public sealed class ToolBarTests
     {
         using var w = new WorkshopHost();
         Assert.All(Buttons(w), b => Assert.False(b.Interactable));
-        w.Run(0.6f);
+        w.Driver.Run(0.6f);
         Assert.Equal([true, false, false, false], Buttons(w).Select(b => b.Interactable));
         Assert.Equal(1, w.Played(SoundCatalogue.SingleSound(2)));
 
-        w.Tap("CleanerBtn");
-        w.Run(0.2f);
-        w.Tap("CleanerBtn");
-        w.Run(0.6f);
+        w.Driver.Tap(WorkshopNames.CleanerButton);
+        w.Driver.Run(0.2f);
+        w.Driver.Tap(WorkshopNames.CleanerButton);
+        w.Driver.Run(0.6f);
 
         Assert.All(Buttons(w), b => Assert.False(b.Interactable));
         Assert.Equal(1, w.Played(SoundCatalogue.SingleSound(3)));
-        Assert.Equal(-785f, w.Chain.Grid!.Transform.LocalPosition.Y, 2);
-        Assert.Equal(4.3f, w.Chain.CleanerSpray!.Transform.Position.X, 3);
+        Assert.Equal(WorkshopLayout.ToolBarHidden, w.Chain.Grid!.Transform.LocalPosition.Y, 2);
+        Assert.Equal(WorkshopLayout.SprayReady.X, w.Chain.CleanerSpray!.Transform.Position.X, 3);
+        Assert.True(Sight.IsOnScreen(w.Chain.CleanerSpray), "the spray came in out of the child's reach");
     }
 
-    private static Engine.UI.Button[] Buttons(WorkshopHost w) => [w.Chain.cleanerBtn!, w.Chain.ClothBtn!, w.Chain.BRushBtn!, w.Chain.DryerBTn!];
+    private static Button[] Buttons(WorkshopHost w) => [w.Chain.cleanerBtn!, w.Chain.ClothBtn!, w.Chain.BRushBtn!, w.Chain.DryerBTn!];
 }
