@@ -2,8 +2,8 @@ using Engine.Platform;
 using Engine.UI;
 using Game.game;
 using Game.scenes;
-using Services.PrimaryAds;
 using Game.Tests.scenes;
+using Services.PrimaryAds;
 
 namespace Game.Tests.game;
 
