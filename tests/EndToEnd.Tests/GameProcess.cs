@@ -1,22 +1,37 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Engine.Driving;
 
 namespace EndToEnd.Tests;
 
-/// <summary>Runs the game's executable headless with the built-in player, in a data folder of its own, and reads its report.</summary>
+/// <summary>Runs the game's executable headless, in a process and a data folder of its own, and reads what it leaves there.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(3);
 
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("case-workshop-e2e-").FullName;
+    private readonly TempDataFolder _data = new("case-workshop-e2e");
+
+    /// <summary>The path of a file the game keeps in its data folder.</summary>
+    public string DataFile(string name) => _data.File(name);
+
+    /// <summary>The lines of the game's log.</summary>
+    public string[] LogLines() => File.ReadAllLines(DataFile("log.txt"));
 
     /// <summary>Plays one play-through with these options; the environment's advertising mode is set when given.</summary>
     public (int ExitCode, JsonElement Report) Play(string adMode, params string[] options)
     {
-        var report = Path.Combine(DataFolder, "report.json");
+        var report = DataFile("report.json");
+        var code = Run(adMode, ["--report", report, .. options]);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return (code, json.RootElement.Clone());
+    }
+
+    /// <summary>Runs the game with these options and the advertising mode <paramref name="adMode"/>; its exit code.</summary>
+    public int Run(string adMode, params string[] options)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "case-workshop.dll"));
-        foreach (var option in (string[])["--headless", "--data-dir", DataFolder, "--report", report, .. options])
+        foreach (var option in (string[])["--headless", "--data-dir", _data.Path, .. options])
         {
             start.ArgumentList.Add(option);
         }
@@ -27,12 +42,11 @@ internal sealed class GameProcess : IDisposable
         if (!process.WaitForExit(s_timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("The play-through did not finish in time.");
+            Assert.Fail("The game did not finish in time.");
         }
         _ = stdout.Result + stderr.Result;
-        using var json = JsonDocument.Parse(File.ReadAllText(report));
-        return (process.ExitCode, json.RootElement.Clone());
+        return process.ExitCode;
     }
 
-    public void Dispose() => Directory.Delete(DataFolder, recursive: true);
+    public void Dispose() => _data.Dispose();
 }
