@@ -24,7 +24,7 @@ public static class WindowFaultCheck
     public static readonly (int Width, int Height)[] Sizes = [(1, 1), (7000, 7000), (4000, 90), (90, 4000), (270, 480)];
 
     /// <summary>The longest a move waits for the game, in game seconds.</summary>
-    private const double Patience = 30;
+    private const double Patience = 5;
 
     /// <summary>The frames the spray takes from where it was picked up to the case's centre.</summary>
     private const int StrokeFrames = 30;
@@ -65,10 +65,6 @@ public static class WindowFaultCheck
                     moves!.BeforeFrame();
                     if (moves.Finished && !closing)
                     {
-                        if (moves.Stuck is { } stuck)
-                        {
-                            throw new TimeoutException($"The {fault} fault stopped in {SceneDriver.SceneName}: {stuck}.");
-                        }
                         closing = true;
                         closingScene = SceneDriver.SceneName;
                         pressedAtClose = running.Input.GetMouseButton(0);
@@ -78,6 +74,10 @@ public static class WindowFaultCheck
             });
         // As the game's executable does once the window has gone.
         host!.Dispose();
+        if (moves!.Stuck is { } stuck)
+        {
+            throw new TimeoutException($"The {fault} fault stopped in {closingScene}: {stuck}.");
+        }
         return $"closed={result.WindowClosed} quits={quits} exceptions={host.Exceptions.Count} scene={closingScene} pressed={pressedAtClose} sizes={string.Join(',', sizes.Distinct())}";
     }
 
