@@ -1,23 +1,34 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Engine.Driving;
 
 namespace EndToEnd.Tests;
 
-/// <summary>Runs the game's executable headless with the built-in player, in a data folder of its own, and reads its report.</summary>
+/// <summary>Runs the game's executable headless, in a process and a data folder of its own, and reads what it leaves there.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(3);
 
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("case-workshop-e2e-").FullName;
+    private readonly TempDataFolder _data = new("case-workshop-e2e");
+
+    /// <summary>The path of a file the game keeps in its data folder.</summary>
+    public string DataFile(string name) => _data.File(name);
+
+    /// <summary>The lines of the game's log.</summary>
+    public string[] LogLines() => File.ReadAllLines(DataFile("log.txt"));
 
     /// <summary>Plays one play-through with these options; the environment's advertising mode is set when given.</summary>
     public (int ExitCode, JsonElement Report) Play(string adMode, params string[] options)
     {
-        var report = Path.Combine(DataFolder, "report.json");
-        var code = Run(new Dictionary<string, string> { ["CASE_WORKSHOP_ADS"] = adMode }, ["--headless", "--data-dir", DataFolder, "--report", report, .. options]);
+        var report = DataFile("report.json");
+        var code = Run(adMode, ["--report", report, .. options]);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         return (code, json.RootElement.Clone());
     }
+
+    /// <summary>Runs the game with these options and the advertising mode <paramref name="adMode"/>; its exit code.</summary>
+    public int Run(string adMode, params string[] options) =>
+        Run(new Dictionary<string, string> { ["CASE_WORKSHOP_ADS"] = adMode }, ["--headless", "--data-dir", _data.Path, .. options]);
 
     /// <summary>Runs the executable with exactly these options, and these settings added to the environment; its exit code.</summary>
     public static int Run(IReadOnlyDictionary<string, string> environment, IEnumerable<string> options)
@@ -44,5 +55,5 @@ internal sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    public void Dispose() => Directory.Delete(DataFolder, recursive: true);
+    public void Dispose() => _data.Dispose();
 }

@@ -1,11 +1,16 @@
 using System.Text.Json;
+using Game.game;
 
 namespace EndToEnd.Tests;
 
 /// <summary>A few play-throughs in one process, and a minute of random play, run through the game's executable.</summary>
 public sealed class LongAndRandomPlayTests
 {
-    private static readonly string[] s_roundTrip = ["0.MainMenu", "5.Loading", "1.Selection", "5.Loading", "2.Workshop", "5.Loading", "3.Final", "5.Loading", "0.MainMenu"];
+    private static readonly string[] s_roundTrip =
+    [
+        SceneIndex.MainMenuName, SceneIndex.LoadingName, SceneIndex.SelectionName, SceneIndex.LoadingName, SceneIndex.WorkshopName,
+        SceneIndex.LoadingName, SceneIndex.FinalName, SceneIndex.LoadingName, SceneIndex.MainMenuName,
+    ];
 
     [Theory]
     [InlineData("offline")]
@@ -21,7 +26,7 @@ public sealed class LongAndRandomPlayTests
         Assert.Equal([0, 0, 1, 1], runs.Select(run => run.GetProperty("case").GetInt32()));
         Assert.All(runs, run => Assert.True(run.GetProperty("completed").GetBoolean()));
         Assert.All(runs, run => Assert.Empty(run.GetProperty("exceptions").EnumerateArray()));
-        Assert.Equal(["Splash", .. s_roundTrip], Strings(runs[0], "scenes"));
+        Assert.Equal([SceneIndex.SplashName, .. s_roundTrip], Strings(runs[0], "scenes"));
         Assert.All(runs[1..], run => Assert.Equal(s_roundTrip, Strings(run, "scenes")));
         Assert.Equal(
             ["Repair", "Paint", "Repair", "Paint"],
@@ -58,7 +63,7 @@ public sealed class LongAndRandomPlayTests
         Assert.Empty(Strings(report, "exceptions"));
         Assert.True(report.GetProperty("answering").GetBoolean(), "no button answered a press after the random play");
         Assert.Equal(0, code);
-        Assert.Equal(["Splash", "0.MainMenu"], Strings(report, "scenes")[..2]);
+        Assert.Equal([SceneIndex.SplashName, SceneIndex.MainMenuName], Strings(report, "scenes")[..2]);
         Assert.InRange(report.GetProperty("events").GetInt32(), 60, 10_000);
         Assert.InRange(report.GetProperty("gameSeconds").GetDouble(), 60, 200);
     }

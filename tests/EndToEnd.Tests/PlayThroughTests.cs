@@ -1,11 +1,14 @@
 using System.Text.Json;
+using Game.game;
+using Game.scenes;
 
 namespace EndToEnd.Tests;
 
 /// <summary>The built-in player plays the game's executable headless, offline and online with every advertising fault.</summary>
 public sealed class PlayThroughTests
 {
-    private static readonly string[] s_toTheWorkshop = ["Splash", "0.MainMenu", "5.Loading", "1.Selection", "5.Loading", "2.Workshop"];
+    private static readonly string[] s_toTheWorkshop =
+        [SceneIndex.SplashName, SceneIndex.MainMenuName, SceneIndex.LoadingName, SceneIndex.SelectionName, SceneIndex.LoadingName, SceneIndex.WorkshopName];
 
     [Theory]
     [InlineData("offline", "normal")]
@@ -25,8 +28,8 @@ public sealed class PlayThroughTests
         Assert.Equal(
             ["GameStart:MainMenu:1", "GameProgress:Base_Selection_Level_Repair:1", "GameProgress:PhoneCase_Selection_Level_Paint2:1", "GameProgress:DesignPattern_Selection_Level_Paint3:1"],
             analytics.Where(id => !id.StartsWith("GameExitted", StringComparison.Ordinal)).Take(4));
-        var prefs = File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json"));
-        Assert.Contains("\"CameraSize\": 8.88", prefs, StringComparison.Ordinal);
+        var prefs = File.ReadAllText(game.DataFile("prefs.json"));
+        Assert.Contains($"\"{CameraPropertiesCheck.SizeKey}\": 8.88", prefs, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -41,7 +44,7 @@ public sealed class PlayThroughTests
 
         Assert.Equal(0, code);
         Assert.True(report.GetProperty("completed").GetBoolean());
-        Assert.Equal([.. s_toTheWorkshop, "5.Loading", "3.Final", "5.Loading", "0.MainMenu"], Strings(report, "scenes"));
+        Assert.Equal([.. s_toTheWorkshop, SceneIndex.LoadingName, SceneIndex.FinalName, SceneIndex.LoadingName, SceneIndex.MainMenuName], Strings(report, "scenes"));
         Assert.Equal(
             ["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"],
             report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
@@ -62,7 +65,7 @@ public sealed class PlayThroughTests
             ["spray", "wipe", "paint", "dry", "decorate", "done", "final"],
             report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
         Assert.Contains("GameComplete:Level_Paint_Complete:1", Strings(report, "analytics"));
-        Assert.Equal("0.MainMenu", Strings(report, "scenes")[^1]);
+        Assert.Equal(SceneIndex.MainMenuName, Strings(report, "scenes")[^1]);
         Assert.Empty(Strings(report, "exceptions"));
     }
 
@@ -76,9 +79,9 @@ public sealed class PlayThroughTests
         using var game = new GameProcess();
         var (code, report) = game.Play(adMode, "--autoplay", "paint", "--design", "7", "--network", network);
 
-        Assert.Equal(unlocked, Strings(report, "scenes").Contains("2.Workshop"));
-        var prefs = File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json"));
-        Assert.Equal(unlocked, prefs.Contains("\"Design7Lock\": 1", StringComparison.Ordinal));
+        Assert.Equal(unlocked, Strings(report, "scenes").Contains(SceneIndex.WorkshopName));
+        var prefs = File.ReadAllText(game.DataFile("prefs.json"));
+        Assert.Equal(unlocked, prefs.Contains($"\"{SelectionBuilder.DesignLock(7)}\": 1", StringComparison.Ordinal));
         if (!unlocked)
         {
             Assert.Equal(1, code);

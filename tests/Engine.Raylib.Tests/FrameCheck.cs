@@ -54,6 +54,11 @@ public static class FrameCheck
             Console.Error.WriteLine(e.Message);
             return NoDisplay;
         }
+        catch (TimeoutException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     /// <summary>Reads one frame file back.</summary>

@@ -1,8 +1,6 @@
-using System.Numerics;
-using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
-using Engine.Rendering;
 using Engine.Scenes;
 using Game.game;
 using Game.repair;
@@ -25,13 +23,21 @@ public static class WindowFaultCheck
     /// <summary>The window sizes the resize fault goes through, in order; fullscreen is toggled on and off between the last two.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(1, 1), (7000, 7000), (4000, 90), (90, 4000), (270, 480)];
 
+    /// <summary>The longest a move waits for the game, in game seconds.</summary>
+    private const double Patience = 5;
+
+    /// <summary>The frames the spray takes from where it was picked up to the case's centre.</summary>
+    private const int StrokeFrames = 30;
+
     /// <summary>Plays the game until the fault is done and the window closed; the summary line says what the run saw.</summary>
+    /// <exception cref="TimeoutException">The game never showed what a move waited for.</exception>
     public static string Run(string fault, string folder)
     {
         GameHost? host = null;
+        StepRunner? moves = null;
         var quits = 0;
-        var moves = Moves(fault).GetEnumerator();
         var sizes = new List<string>();
+        var closing = false;
         var closingScene = "";
         var pressedAtClose = false;
         // As the game's executable does: the splash's pictures and sounds are still being prepared while the window opens.
@@ -41,6 +47,8 @@ public static class WindowFaultCheck
             {
                 host = CreateHost(backend, folder);
                 host.App.Quitting += () => quits++;
+                var hand = new Hand(host);
+                moves = new StepRunner(host, hand, Moves(fault, host, hand), Patience);
                 host.LoadFirstScene();
                 return host;
             },
@@ -55,127 +63,106 @@ public static class WindowFaultCheck
                 AfterFrame = (running, _) =>
                 {
                     sizes.Add($"{DesktopWindow.Width}x{DesktopWindow.Height}");
-                    if (moves.Current?.Invoke() ?? true)
+                    moves!.BeforeFrame();
+                    if (moves.Finished && !closing)
                     {
-                        if (!moves.MoveNext())
-                        {
-                            closingScene = SceneManager.GetActiveScene().Name;
-                            pressedAtClose = running.Input.GetMouseButton(0);
-                            DesktopWindow.Close();
-                        }
+                        closing = true;
+                        closingScene = SceneDriver.SceneName;
+                        pressedAtClose = running.Input.GetMouseButton(0);
+                        DesktopWindow.Close();
                     }
                 },
             });
         // As the game's executable does once the window has gone.
         host!.Dispose();
+        if (moves!.Stuck is { } stuck)
+        {
+            throw new TimeoutException($"The {fault} fault stopped in {closingScene}: {stuck}.");
+        }
         return $"closed={result.WindowClosed} quits={quits} exceptions={host.Exceptions.Count} scene={closingScene} pressed={pressedAtClose} sizes={string.Join(',', sizes.Distinct())}";
     }
 
     private static GameHost CreateHost(HostOptions backend, string folder) =>
         new(GameScenes.OptionsOn(backend, folder, NetworkReachability.ReachableViaLocalAreaNetwork, consoleLog: false));
 
-    /// <summary>What the person does, as a list of conditions to wait for, each followed by the next move; then the window closes.</summary>
-    private static IEnumerable<Func<bool>> Moves(string fault) => fault switch
+    /// <summary>What the person does, as steps that each make their moves and yield what they wait for; then the window closes.</summary>
+    private static IEnumerable<Wait> Moves(string fault, GameHost host, Hand hand) => fault switch
     {
-        "resize" => Resize(),
-        "loading" => Loading(),
-        "advert" => Advert(),
-        "painting" => Painting(),
+        "resize" => Resize(hand),
+        "loading" => Loading(host, hand),
+        "advert" => Advert(hand),
+        "painting" => Painting(host, hand),
         _ => throw new ArgumentException($"No window fault named '{fault}'.", nameof(fault)),
     };
 
-    private static IEnumerable<Func<bool>> Resize()
+    private static IEnumerable<Wait> Resize(Hand hand)
     {
-        yield return Frames(20);
+        yield return Frames(hand, 20);
         for (var i = 0; i < Sizes.Length; i++)
         {
             if (i == Sizes.Length - 1)
             {
                 DesktopWindow.ToggleFullscreen();
-                yield return Frames(10);
+                yield return Frames(hand, 10);
                 DesktopWindow.ToggleFullscreen();
-                yield return Frames(10);
+                yield return Frames(hand, 10);
             }
             DesktopWindow.Resize(Sizes[i].Width, Sizes[i].Height);
-            yield return Frames(10);
+            yield return Frames(hand, 10);
         }
     }
 
-    private static IEnumerable<Func<bool>> Loading()
+    private static IEnumerable<Wait> Loading(GameHost host, Hand hand)
     {
-        yield return Frames(10);
+        yield return Frames(hand, 10);
         GameManager.Instance.sceneNumber = SceneIndex.Selection;
         SceneManager.LoadScene(SceneIndex.Loading);
-        yield return () => SceneManager.GetActiveScene().Name == SceneIndex.LoadingName;
-        yield return Seconds(1f);
+        yield return Wait.ForScene(SceneIndex.LoadingName);
+        yield return Wait.Seconds(host, 1);
     }
 
-    private static IEnumerable<Func<bool>> Advert()
+    private static IEnumerable<Wait> Advert(Hand hand)
     {
-        yield return Frames(10);
+        yield return Frames(hand, 10);
         var shown = false;
         InterstitialAd.Load(TestAdUnits.Interstitial, new AdRequest(), (ad, _) =>
         {
             ad?.Show();
             shown = ad is not null;
         });
-        yield return () => shown && GameObject.Find(AdCardNames.Card("Interstitial")) is not null;
-        yield return Frames(10);
+        yield return Wait.Until("the interstitial card", () => shown && Sight.IsShown(AdCardNames.Card("Interstitial")));
+        yield return Frames(hand, 10);
     }
 
     /// <summary>Picks up the spray in the repair workshop and is moving it over the case when the window closes.</summary>
-    private static IEnumerable<Func<bool>> Painting()
+    private static IEnumerable<Wait> Painting(GameHost host, Hand hand)
     {
-        yield return Frames(10);
+        yield return Frames(hand, 10);
         var record = GameManager.Instance;
-        record.SelctionSceneNumber = 0;
+        record.SelctionSceneNumber = WorkshopMode.Repair;
         record.PhoneChooseNumber = 0;
         record.Stickers = 0;
         SceneManager.LoadScene(SceneIndex.Workshop);
-        yield return () => SceneManager.GetActiveScene().Name == SceneIndex.WorkshopName && GameObject.Find(WorkshopNames.CleanerButton) is not null;
-        yield return Seconds(1f);
-        Tap(ScreenCentre(GameObject.Find(WorkshopNames.CleanerButton)!));
-        yield return Frames(1);
-        GameHost.Current.Input.ReleaseMouse();
-        yield return () => GameObject.Find(WorkshopNames.Spray) is not null;
-        yield return Seconds(1f);
-        var input = GameHost.Current.Input;
-        var from = OnScreen(GameObject.Find(WorkshopNames.Spray)!.Transform.Position);
-        Tap(from);
-        yield return Seconds(0.6f);
-        var to = OnScreen(WorkshopLayout.CaseCentre);
-        for (var step = 1; step <= 30; step++)
+        yield return Wait.ForScene(SceneIndex.WorkshopName);
+        yield return Wait.Until("the cleaner's button", () => Sight.IsShown(WorkshopNames.CleanerButton));
+        yield return Wait.Seconds(host, 1);
+        foreach (var step in hand.TapButton(WorkshopNames.CleanerButton))
         {
-            input.MoveMouse(Vector2.Lerp(from, to, step / 30f));
-            yield return Frames(1);
+            yield return step;
         }
+        yield return Wait.Until("the spray", () => Sight.IsShown(WorkshopNames.Spray));
+        yield return Wait.Seconds(host, 1);
+        var from = Sight.ScreenPoint(Sight.Require(WorkshopNames.Spray));
+        hand.Press(from);
+        yield return Wait.Seconds(host, 0.6);
+        hand.Glide([from, Sight.ScreenPoint(WorkshopLayout.CaseCentre)], StrokeFrames);
+        yield return hand.Done("the stroke over the case");
     }
 
-    private static void Tap(Vector2 at)
+    /// <summary>Lets <paramref name="count"/> frames pass with the hand where it is.</summary>
+    private static Wait Frames(Hand hand, int count)
     {
-        GameHost.Current.Input.MoveMouse(at);
-        GameHost.Current.Input.PressMouse();
-    }
-
-    private static Vector2 OnScreen(Vector3 world) => Camera.Main!.WorldToScreenPoint(world).XY();
-
-    private static Vector2 ScreenCentre(GameObject element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((Engine.UI.RectTransform)element.Transform).GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) / 2f;
-        return new Vector2(middle.X, middle.Y);
-    }
-
-    private static Func<bool> Frames(int count)
-    {
-        var left = count;
-        return () => --left <= 0;
-    }
-
-    private static Func<bool> Seconds(float seconds)
-    {
-        var until = GameHost.Current.Clock.Time + seconds;
-        return () => GameHost.Current.Clock.Time >= until;
+        hand.Hold(count);
+        return hand.Done($"{count} frames");
     }
 }

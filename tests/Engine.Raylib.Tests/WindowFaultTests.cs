@@ -1,5 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Engine.Driving;
+using Game.game;
+using Services.Analytics;
 using Xunit.Abstractions;
 
 namespace Engine.Raylib.Tests;
@@ -15,21 +18,21 @@ public sealed class WindowFaultTests(ITestOutputHelper output) : IDisposable
     private const string TornLine = """{"time":"2026-01-01T00:00:01Z","kind":"des""";
     private static readonly byte[] s_noise = [0x9D, 0x00, 0xFF, 0x7B, 0x22, 0x13];
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("window-faults-").FullName;
+    private readonly TempDataFolder _folder = new("window-faults");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("resize", null)]
-    [InlineData("loading", "5.Loading")]
+    [InlineData("loading", SceneIndex.LoadingName)]
     [InlineData("advert", null)]
-    [InlineData("painting", "2.Workshop")]
+    [InlineData("painting", SceneIndex.WorkshopName)]
     public void The_game_survives_the_window_fault_and_reports_its_exit_once(string fault, string? closedIn)
     {
-        File.WriteAllBytes(Path.Combine(_folder, "prefs.json"), s_noise);
-        File.WriteAllText(Path.Combine(_folder, "analytics.jsonl"), EarlierLine + "\n" + TornLine);
+        File.WriteAllBytes(_folder.File("prefs.json"), s_noise);
+        File.WriteAllText(_folder.File(AnalyticsService.FileName), EarlierLine + "\n" + TornLine);
 
-        if (CheckProcess.Run(output, "--window-fault", fault, _folder) is not { } summary)
+        if (CheckProcess.Run(output, "--window-fault", fault, _folder.Path) is not { } summary)
         {
             return;
         }
@@ -50,7 +53,7 @@ public sealed class WindowFaultTests(ITestOutputHelper output) : IDisposable
     /// <summary>The earlier line and the torn one stay as they were; every later line is whole and the exit is in it once.</summary>
     private void AssertAnalytics(string scene)
     {
-        var lines = File.ReadAllText(Path.Combine(_folder, "analytics.jsonl")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = File.ReadAllText(_folder.File(AnalyticsService.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal([EarlierLine, TornLine], lines.Take(2));
         var ids = lines.Skip(2).Select(static line =>
         {
@@ -64,11 +67,11 @@ public sealed class WindowFaultTests(ITestOutputHelper output) : IDisposable
     /// <summary>No errors; the damaged store is one warning, kept aside, and replaced by one the game could write.</summary>
     private void AssertLog()
     {
-        var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"), Encoding.UTF8);
+        var log = File.ReadAllLines(_folder.File("log.txt"), Encoding.UTF8);
         Assert.DoesNotContain(log, static line => line.Contains(" ERROR ", StringComparison.Ordinal));
         Assert.Single(log, static line => line.Contains(" WARNING ", StringComparison.Ordinal) && line.Contains("prefs.json", StringComparison.Ordinal));
-        Assert.Equal(s_noise, File.ReadAllBytes(Path.Combine(_folder, "prefs.json.bad")));
-        using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "prefs.json")));
+        Assert.Equal(s_noise, File.ReadAllBytes(_folder.File("prefs.json.bad")));
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(_folder.File("prefs.json")));
         Assert.Equal(JsonValueKind.Object, prefs.RootElement.GetProperty("int").ValueKind);
     }
 

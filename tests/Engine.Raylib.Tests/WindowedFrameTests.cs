@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Xunit.Abstractions;
@@ -13,25 +14,18 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
     [Fact]
     public void Scene_draws_masked_sprite_filled_image_changing_mesh_and_label_and_sounds_play_with_or_without_a_device()
     {
-        var folder = Directory.CreateTempSubdirectory("frame-check-").FullName;
-        try
+        using var folder = new TempDataFolder("frame-check");
+        if (CheckProcess.Run(output, "--frame-check", folder.Path) is not { } summary)
         {
-            if (CheckProcess.Run(output, "--frame-check", folder) is not { } summary)
-            {
-                return;
-            }
-            var frames = FrameFiles.Select(name => ReadFrame(Path.Combine(folder, name))).ToArray();
-            AssertFrames(frames[0], frames[1], frames[2], frames[3]);
-            // Sound: a real device plays it; without one there is exactly one warning and every source still plays.
-            Assert.Contains("played=True", summary, StringComparison.Ordinal);
-            Assert.True(
-                summary.Contains("device=True audioWarnings=0", StringComparison.Ordinal) || summary.Contains("device=False audioWarnings=1", StringComparison.Ordinal),
-                summary);
+            return;
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var frames = FrameFiles.Select(name => ReadFrame(folder.File(name))).ToArray();
+        AssertFrames(frames[0], frames[1], frames[2], frames[3]);
+        // Sound: a real device plays it; without one there is exactly one warning and every source still plays.
+        Assert.Contains("played=True", summary, StringComparison.Ordinal);
+        Assert.True(
+            summary.Contains("device=True audioWarnings=0", StringComparison.Ordinal) || summary.Contains("device=False audioWarnings=1", StringComparison.Ordinal),
+            summary);
     }
 
     private static void AssertFrames(Texture2D first, Texture2D second, Texture2D third, Texture2D cameraShot)

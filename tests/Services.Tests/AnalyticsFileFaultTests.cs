@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Services.Analytics;
 
@@ -9,11 +10,11 @@ namespace Services.Tests;
 /// <summary>The analytics file as a cut-short or locked-out run leaves it: earlier lines are never lost and the game plays on.</summary>
 public sealed class AnalyticsFileFaultTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("analytics-faults-").FullName;
+    private readonly TempDataFolder _folder = new("analytics-faults");
 
-    private string EventsFile => Path.Combine(_folder, AnalyticsService.FileName);
+    private string EventsFile => _folder.File(AnalyticsService.FileName);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("", 0)]
@@ -25,12 +26,12 @@ public sealed class AnalyticsFileFaultTests : IDisposable
     {
         File.WriteAllText(EventsFile, left, Encoding.UTF8);
 
-        using (new GameHost(new HostOptions { DataDirectory = _folder }))
+        using (new GameHost(new HostOptions { DataDirectory = _folder.Path }))
         {
             AnalyticsService.Initialize();
             AnalyticsService.NewDesignEvent("GameStart:MainMenu:1");
         }
-        using (new GameHost(new HostOptions { DataDirectory = _folder }))
+        using (new GameHost(new HostOptions { DataDirectory = _folder.Path }))
         {
             AnalyticsService.EndSession();
         }
@@ -50,7 +51,7 @@ public sealed class AnalyticsFileFaultTests : IDisposable
         // A folder where the file should be: it cannot be appended to, whoever runs the test.
         Directory.CreateDirectory(EventsFile);
 
-        using var host = new GameHost(new HostOptions { DataDirectory = _folder });
+        using var host = new GameHost(new HostOptions { DataDirectory = _folder.Path });
         AnalyticsService.Initialize();
         AnalyticsService.NewDesignEvent("GameStart:MainMenu:1");
         AnalyticsService.EndSession();

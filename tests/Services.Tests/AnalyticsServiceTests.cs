@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Driving;
 using Engine.Hosting;
 using Services.Analytics;
 
@@ -9,31 +10,23 @@ public sealed class AnalyticsServiceTests
     [Fact]
     public void Every_event_is_one_flushed_json_line_in_the_data_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "analytics-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using var folder = new TempDataFolder("analytics");
+        using (new GameHost(new HostOptions { DataDirectory = folder.Path }))
         {
-            using (new GameHost(new HostOptions { DataDirectory = folder }))
-            {
-                AnalyticsService.NewDesignEvent("GameStart:MainMenu:1");
-                var file = Path.Combine(folder, AnalyticsService.FileName);
-                Assert.Single(File.ReadAllLines(file));
-                AnalyticsService.Initialize();
-                AnalyticsService.NewProgressionEvent(ProgressionStatus.Start, "MainMenu");
-                AnalyticsService.NewAdEvent(AdAction.FailedShow, AdType.RewardedVideo, "Menu", "2");
-                AnalyticsService.EndSession();
-                var lines = File.ReadAllLines(file).Select(static l => JsonDocument.Parse(l).RootElement).ToArray();
-                Assert.Equal(["design", "init", "progression", "ad", "session_end"], lines.Select(static l => l.GetProperty("kind").GetString()));
-                Assert.Equal("GameStart:MainMenu:1", lines[0].GetProperty("id").GetString());
-                Assert.Equal(("start", "MainMenu"), (lines[2].GetProperty("status").GetString(), lines[2].GetProperty("level").GetString()));
-                Assert.Equal("failed_show/rewarded_video/Menu/2", string.Join('/', new[] { "action", "adType", "network", "placement" }.Select(k => lines[3].GetProperty(k).GetString())));
-                Assert.All(lines, static l => Assert.True(DateTimeOffset.TryParse(l.GetProperty("time").GetString(), out _)));
-                Assert.Equal(5, AnalyticsService.Lines.Count);
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            AnalyticsService.NewDesignEvent("GameStart:MainMenu:1");
+            var file = folder.File(AnalyticsService.FileName);
+            Assert.Single(File.ReadAllLines(file));
+            AnalyticsService.Initialize();
+            AnalyticsService.NewProgressionEvent(ProgressionStatus.Start, "MainMenu");
+            AnalyticsService.NewAdEvent(AdAction.FailedShow, AdType.RewardedVideo, "Menu", "2");
+            AnalyticsService.EndSession();
+            var lines = File.ReadAllLines(file).Select(static l => JsonDocument.Parse(l).RootElement).ToArray();
+            Assert.Equal(["design", "init", "progression", "ad", "session_end"], lines.Select(static l => l.GetProperty("kind").GetString()));
+            Assert.Equal("GameStart:MainMenu:1", lines[0].GetProperty("id").GetString());
+            Assert.Equal(("start", "MainMenu"), (lines[2].GetProperty("status").GetString(), lines[2].GetProperty("level").GetString()));
+            Assert.Equal("failed_show/rewarded_video/Menu/2", string.Join('/', new[] { "action", "adType", "network", "placement" }.Select(k => lines[3].GetProperty(k).GetString())));
+            Assert.All(lines, static l => Assert.True(DateTimeOffset.TryParse(l.GetProperty("time").GetString(), out _)));
+            Assert.Equal(5, AnalyticsService.Lines.Count);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
@@ -10,6 +11,9 @@ namespace Services.Tests;
 
 public sealed class StandInTests
 {
+    private static readonly string s_interstitial = AdCardNames.Card("Interstitial");
+    private static readonly string s_banner = AdCardNames.Card(AdSize.Banner.Name);
+
     [Theory]
     [InlineData(null, AdServiceMode.Normal)]
     [InlineData("normal", AdServiceMode.Normal)]
@@ -53,9 +57,9 @@ public sealed class StandInTests
         ad.Show();
         host.Step();
         Assert.False(ad.CanShowAd());
-        Assert.NotNull(GameObject.Find("AdCard_Interstitial"));
-        Click(host, "AdClose");
-        Assert.Null(GameObject.Find("AdCard_Interstitial"));
+        Assert.NotNull(GameObject.Find(s_interstitial));
+        Click(host, AdCardNames.Close);
+        Assert.Null(GameObject.Find(s_interstitial));
         Assert.Equal(1, closed);
     }
 
@@ -69,7 +73,7 @@ public sealed class StandInTests
         ad.Show();
         host.RunFrames(2);
         Assert.NotNull(failure);
-        Assert.Null(GameObject.Find("AdCard_Interstitial"));
+        Assert.Null(GameObject.Find(s_interstitial));
     }
 
     [Fact]
@@ -84,14 +88,14 @@ public sealed class StandInTests
         Assert.True(view.IsShowing);
         SceneManager.LoadScene(0);
         host.Step();
-        Assert.NotNull(GameObject.Find("AdCard_Banner"));
-        Click(host, "AdClose");
+        Assert.NotNull(GameObject.Find(s_banner));
+        Click(host, AdCardNames.Close);
         Assert.False(view.IsShowing);
         view.Show();
         Assert.True(view.IsShowing);
         view.Destroy();
         host.Step();
-        Assert.Null(GameObject.Find("AdCard_Banner"));
+        Assert.Null(GameObject.Find(s_banner));
         Assert.Equal(1, loads);
     }
 
@@ -158,16 +162,5 @@ public sealed class StandInTests
         return loaded!;
     }
 
-    private static void Click(GameHost host, string name)
-    {
-        var rect = (Engine.UI.RectTransform)GameObject.Find(name)!.Transform;
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        host.Input.MoveMouse(new System.Numerics.Vector2(centre.X, centre.Y));
-        host.Input.PressMouse();
-        host.Step();
-        host.Input.ReleaseMouse();
-        host.Step();
-    }
+    private static void Click(GameHost host, string name) => new SceneDriver(host).Tap(name);
 }

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Game.art;
 using Game.audio;
 using Game.game;
+using Game.scenes;
 using Game.Tests.scenes;
 
 namespace Game.Tests.audio;
@@ -17,7 +18,7 @@ public sealed class SoundManagerTests
     [InlineData(11, 1)]
     public void Rewards_step_through_five_indices_starting_at_one(int rewards, int lastIndex)
     {
-        using var run = new GameRun().Open(SceneIndex.Final);
+        using var run = new GameRun().Open(SceneIndex.FinalName);
         for (var i = 0; i < rewards; i++)
         {
             SoundManager.instance!.PLayParticleAndSOund();
@@ -32,7 +33,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void A_praised_reward_pops_up_its_word_for_a_moment_and_a_reward_without_praise_shows_none()
     {
-        using var run = new GameRun().Open(SceneIndex.Final);
+        using var run = new GameRun().Open(SceneIndex.FinalName);
         SoundManager.instance!.PlayParticlesAndTaskSOundOnly();
         Assert.False(run.IsShown("PraiseWord"));
 
@@ -48,11 +49,11 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_rotating_index_carries_on_across_scenes_and_the_final_reward_reuses_it()
     {
-        using var run = new GameRun().Open(SceneIndex.Final);
+        using var run = new GameRun().Open(SceneIndex.FinalName);
         SoundManager.instance!.PLayParticleAndSOund();
         SoundManager.instance.PlayParticlesAndTaskSOundOnly();
 
-        run.Open(SceneIndex.Loading);
+        run.Open(SceneIndex.LoadingName);
         SoundManager.instance!.PlayParticlesAndTaskSOundOnly();
         Assert.Equal(3, SoundManager.counter);
         SoundManager.instance.FinalTaskP();
@@ -65,7 +66,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_loop_restarts_after_a_stop_and_a_stop_for_now_keeps_its_clip()
     {
-        using var run = new GameRun().Open(SceneIndex.Loading);
+        using var run = new GameRun().Open(SceneIndex.LoadingName);
         var sounds = SoundManager.instance!;
         var spray = SoundCatalogue.ToolLoop(ToolSound.Spray);
 
@@ -87,7 +88,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Every_scene_has_the_full_clip_lists()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
         var sounds = SoundManager.instance!;
 
         Assert.Equal(Enumerable.Range(0, 8).Select(i => SoundCatalogue.SingleSound(i)), sounds.SingleSound);
@@ -102,12 +103,14 @@ public sealed class SoundManagerTests
     [Fact]
     public async Task A_second_music_object_removes_itself_and_the_first_plays_on()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         var first = BgSoundController.Instance!;
         // The tune is synthesised off the main thread; the music starts on the first frame after it is ready.
         await SoundCatalogue.WarmUp();
 
-        run.Open(SceneIndex.MainMenu);
+        // Back to the menu from another scene, whose build makes a second music object.
+        run.Open(SceneIndex.FinalName);
+        run.Open(SceneIndex.MainMenuName);
         run.Host.Step();
 
         Assert.Same(first, BgSoundController.Instance);
@@ -119,15 +122,15 @@ public sealed class SoundManagerTests
     [Fact]
     public void Buttons_play_their_sounds()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        run.Tap("NextPageArrow");
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        run.Tap(SelectionBuilder.NextPageArrow);
         Assert.Equal(SoundCatalogue.SingleSound(0).Name, OneShots(run).Last());
         run.Wait(1.1f);
-        run.Tap("DecorateButton");
+        run.Tap(SelectionBuilder.DecorateButton);
         Assert.Equal(SoundCatalogue.SingleSound(2).Name, OneShots(run).Last());
-        run.Tap("Case1");
+        run.Tap(SelectionBuilder.CaseButton(1));
         Assert.Equal(SoundCatalogue.SingleSound(0).Name, OneShots(run).Last());
-        run.Tap("Design1");
+        run.Tap(SelectionBuilder.DesignButton(1));
         Assert.Equal(SoundCatalogue.SingleSound(1).Name, OneShots(run).Last());
     }
 

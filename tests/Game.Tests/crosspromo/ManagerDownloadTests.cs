@@ -1,4 +1,5 @@
 using Game.crosspromo;
+using Game.game;
 
 using Game.Tests.scenes;
 
@@ -75,7 +76,7 @@ public sealed class ManagerDownloadTests
 
         world.Start();
         world.StepUntil(() => Complete(PromoWorld.Entries[1]), "the second entry");
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.Linger();
 
         var entry = PromoWorld.Entries[0];
@@ -102,7 +103,7 @@ public sealed class ManagerDownloadTests
 
         world.Start();
         world.StepUntil(() => Complete(PromoWorld.Entries[1]), "the second entry");
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.StepUntil(() => PromoWorld.Showing(PromoWorld.ScenePanels()[1]), "the second panel");
         world.Linger();
 
@@ -118,7 +119,7 @@ public sealed class ManagerDownloadTests
         using var world = new PromoWorld(entries: 0, menuPanels: [0]);
 
         world.Start();
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.Linger();
 
         Assert.Empty(world.Server.Arrivals);
@@ -135,8 +136,8 @@ public sealed class ManagerDownloadTests
         world.StepUntil(() => Complete(PromoWorld.Entries[0]), "the downloads");
         var first = cpManager.instance;
 
-        world.Load("0.MainMenu");
-        world.Load("Splash");
+        world.Load(SceneIndex.MainMenuName);
+        world.Load(SceneIndex.SplashName);
         world.Linger();
 
         Assert.Same(first, cpManager.instance);

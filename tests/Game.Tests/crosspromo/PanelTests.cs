@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.crosspromo;
+using Game.game;
 
 using Game.Tests.scenes;
 
@@ -25,7 +26,7 @@ public sealed class PanelTests
         world.Linger();
         var before = world.Server.Arrivals.Count;
 
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         var panel = PromoWorld.ScenePanels()[0];
         Assert.True(PromoWorld.Showing(panel));
         Assert.Same(PromoWorld.Entries[0].CpTexture, panel.YourRawImage!.Texture);
@@ -43,7 +44,7 @@ public sealed class PanelTests
         world.Start();
         world.StepUntil(() => world.Server.Waiting("/image0") == 1 && world.Server.Waiting("/text0") == 1, "the manager's requests");
 
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         var panel = PromoWorld.ScenePanels()[0];
         world.StepUntil(() => world.Server.Waiting("/image0") == 2 && world.Server.Waiting("/text0") == 2, "the panel's requests");
         Assert.False(panel.YourRawImage!.Enabled);
@@ -74,7 +75,7 @@ public sealed class PanelTests
         world.Server.Hold("/image0");
         world.Start();
         world.StepUntil(() => world.Server.Waiting("/image0") == 1, "the manager's request");
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.StepUntil(() => world.Server.Waiting("/image0") == 3, "both panels' requests");
 
         // The manager's download, which arrived first, is answered and seen through before the panels', so that every
@@ -86,7 +87,7 @@ public sealed class PanelTests
         }
         world.StepUntil(() => PromoWorld.ScenePanels().All(PromoWorld.Showing), "both panels");
         var held = PromoWorld.Entries[0].CpTexture;
-        world.Load("3.Final");
+        world.Load(SceneIndex.FinalName);
 
         Assert.True(PromoWorld.Showing(PromoWorld.ScenePanels()[0]));
         Assert.Same(held, PromoWorld.ScenePanels()[0].YourRawImage!.Texture);
@@ -104,7 +105,7 @@ public sealed class PanelTests
         world.StepUntil(() => ManagerDownloadTests.Complete(PromoWorld.Entries[1]), "the manager's downloads");
         var before = world.Server.Arrivals.Count;
 
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.Linger();
 
         Assert.False(PromoWorld.ScenePanels()[0].YourRawImage!.Enabled);
@@ -115,7 +116,7 @@ public sealed class PanelTests
     public void Without_a_manager_a_panel_stays_hidden_and_its_button_opens_nothing()
     {
         cpManager.ResetForTests();
-        using var host = new GameHost(new HostOptions { Scenes = [new SceneDefinition("0.MainMenu", static () => PromoWorld.Panels([0]))] });
+        using var host = new GameHost(new HostOptions { Scenes = [new SceneDefinition(SceneIndex.MainMenuName, static () => PromoWorld.Panels([0]))] });
         host.LoadFirstScene();
         host.RunFrames(3);
 
@@ -142,7 +143,7 @@ public sealed class PanelTests
         world.Server.Serve("/text0", served);
         world.Start();
         world.StepUntil(() => PromoWorld.Entries[0].Link is not null, "the link");
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.StepUntil(() => PromoWorld.Showing(PromoWorld.ScenePanels()[0]), "the picture");
 
         world.Click(0);
@@ -158,7 +159,7 @@ public sealed class PanelTests
         using var world = new PromoWorld(entries: 1, menuPanels: [0]);
         world.Server.Answer("/text0", Reply.Truncated);
         world.Start();
-        world.Load("0.MainMenu");
+        world.Load(SceneIndex.MainMenuName);
         world.StepUntil(() => PromoWorld.Showing(PromoWorld.ScenePanels()[0]) && world.Server.Count("/text0") == 2, "the picture and both link requests");
         world.Linger();
 

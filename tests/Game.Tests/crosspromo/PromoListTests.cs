@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Game.crosspromo;
 
@@ -15,19 +16,19 @@ public sealed class PromoListTests : IDisposable
         ]
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "promo-list-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _root = new("promo-list");
     private readonly GameHost _host = new();
 
     public PromoListTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "data"));
-        Directory.CreateDirectory(Path.Combine(_root, "game"));
+        Directory.CreateDirectory(_root.File("data"));
+        Directory.CreateDirectory(_root.File("game"));
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     [Theory]
@@ -44,7 +45,7 @@ public sealed class PromoListTests : IDisposable
         Write("data", data);
         Write("game", shipped);
 
-        var links = PromoList.Load(Path.Combine(_root, "data"), Path.Combine(_root, "game"));
+        var links = PromoList.Load(_root.File("data"), _root.File("game"));
 
         Assert.Equal(names, string.Join(",", links.Select(l => l.name)));
         Assert.Equal(warned, _host.Log.Entries.Any(e => e.Level == LogLevel.Warning));
@@ -55,7 +56,7 @@ public sealed class PromoListTests : IDisposable
     {
         Write("data", TwoGames);
 
-        var links = PromoList.Load(Path.Combine(_root, "data"), "");
+        var links = PromoList.Load(_root.File("data"), "");
 
         Assert.Equal(("https://z.example/t", "", "", "https://z.example/"), (links[0].TextUrl, links[0].statusUrl, links[0].ImageUrl, links[0].Link));
         Assert.Equal(("", "", "", null), (links[1].TextUrl, links[1].statusUrl, links[1].ImageUrl, links[1].Link));
@@ -67,7 +68,7 @@ public sealed class PromoListTests : IDisposable
     {
         Write("data", "[" + new string(' ', 1024 * 1024) + "]");
 
-        Assert.Empty(PromoList.Load(Path.Combine(_root, "data"), ""));
+        Assert.Empty(PromoList.Load(_root.File("data"), ""));
         Assert.Contains(_host.Log.Entries, e => e.Level == LogLevel.Warning);
     }
 
@@ -75,7 +76,7 @@ public sealed class PromoListTests : IDisposable
     {
         if (text is not null)
         {
-            File.WriteAllText(Path.Combine(_root, folder, PromoList.FileName), text);
+            File.WriteAllText(Path.Combine(_root.File(folder), PromoList.FileName), text);
         }
     }
 }

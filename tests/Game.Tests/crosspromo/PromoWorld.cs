@@ -2,22 +2,29 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using Game.crosspromo;
+using Game.game;
 
 namespace Game.Tests.crosspromo;
 
 /// <summary>
 /// A game with the promoted games' server, a data folder holding crosspromo.json, and three scenes built as the game's
-/// are: "Splash" with the manager, "0.MainMenu" and "3.Final" with panels on a canvas.
+/// are: the splash with the manager, the main menu and the final scene with panels on a canvas.
 /// </summary>
-/// <remarks>Panels are 300 × 300 canvas units; the n-th panel of a scene is centred 400 units above the screen's centre per n.</remarks>
+/// <remarks>
+/// The server answers on its own threads, so every frame here also gives it a moment of real time, and a wait is bounded
+/// in real seconds rather than game seconds.
+/// </remarks>
 internal sealed class PromoWorld : IDisposable
 {
+    private const string PanelCanvas = "Canvas";
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "promo-tests-" + Guid.NewGuid().ToString("N"));
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+    private readonly TempDataFolder _dataFolder = new("promo-world");
 
     /// <param name="entries">How many promoted games the list holds.</param>
     /// <param name="menuPanels">The entry index of each panel of the main menu.</param>
@@ -26,25 +33,28 @@ internal sealed class PromoWorld : IDisposable
     public PromoWorld(int entries, int[] menuPanels, int[]? finalPanels = null, Action<PromoServer, Links[]>? tune = null)
     {
         cpManager.ResetForTests();
-        Directory.CreateDirectory(_dataFolder);
         var links = Enumerable.Range(0, entries).Select(Entry).ToArray();
         tune?.Invoke(Server, links);
-        File.WriteAllText(Path.Combine(_dataFolder, "crosspromo.json"), JsonSerializer.Serialize(links, s_json));
+        File.WriteAllText(_dataFolder.File(PromoList.FileName), JsonSerializer.Serialize(links, s_json));
         Host = new GameHost(new HostOptions
         {
-            DataDirectory = _dataFolder,
+            DataDirectory = _dataFolder.Path,
             Scenes =
             [
-                new SceneDefinition("Splash", static () => CrossPromoPieces.AddManager()),
-                new SceneDefinition("0.MainMenu", () => Panels(menuPanels)),
-                new SceneDefinition("3.Final", () => Panels(finalPanels ?? [])),
+                new SceneDefinition(SceneIndex.SplashName, static () => CrossPromoPieces.AddManager()),
+                new SceneDefinition(SceneIndex.MainMenuName, () => Panels(menuPanels)),
+                new SceneDefinition(SceneIndex.FinalName, () => Panels(finalPanels ?? [])),
             ],
         });
+        Driver = new SceneDriver(Host);
     }
 
     public PromoServer Server { get; } = new();
 
     public GameHost Host { get; }
+
+    /// <summary>The hands on the game.</summary>
+    public SceneDriver Driver { get; }
 
     public static Links[] Entries => cpManager.instance!._links;
 
@@ -55,15 +65,11 @@ internal sealed class PromoWorld : IDisposable
         Host.Dispose();
         Server.Dispose();
         cpManager.ResetForTests();
-        Directory.Delete(_dataFolder, recursive: true);
+        _dataFolder.Dispose();
     }
 
     /// <summary>Starts the game and lets the manager's scene start.</summary>
-    public void Start()
-    {
-        Host.LoadFirstScene();
-        Host.Step();
-    }
+    public void Start() => Driver.Open(SceneIndex.SplashName);
 
     /// <summary>Loads a scene through the manager's own operation and lets it start.</summary>
     public void Load(string scene)
@@ -73,14 +79,14 @@ internal sealed class PromoWorld : IDisposable
         Host.Step();
     }
 
+    /// <summary>Runs frames, each with a moment for the server, until <paramref name="condition"/> holds; fails, saying what it waited for, after ten real seconds.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"Still waiting: {what} (requests so far: {string.Join(", ", Server.Arrivals)})");
-            Host.Step();
-            Thread.Sleep(1);
+            Assert.True(watch.Elapsed < s_patience, $"Still waiting: {what} (requests so far: {string.Join(", ", Server.Arrivals)})");
+            Frame();
         }
     }
 
@@ -89,25 +95,35 @@ internal sealed class PromoWorld : IDisposable
     {
         for (var i = 0; i < 40; i++)
         {
-            Host.Step();
-            Thread.Sleep(1);
+            Frame();
         }
     }
 
     /// <summary>The scene's panels, in the order they were added.</summary>
-    public static LoadCp[] ScenePanels() => [.. GameObject.Find("Canvas")!.GetComponentsInChildren<LoadCp>(includeInactive: true)];
+    public static LoadCp[] ScenePanels() => [.. Sight.Require(PanelCanvas).GetComponentsInChildren<LoadCp>(includeInactive: true)];
 
     public static bool Showing(LoadCp panel) => panel.YourRawImage!.Enabled && panel.YourRawImage.Texture is not null
         && panel.YourRawImage.Transform.GetChild(0).GameObject.ActiveSelf && panel.YourRawImage.GetComponent<Button>()!.Interactable;
 
-    /// <summary>Presses and releases the pointer on the n-th panel of the scene.</summary>
-    public void Click(int panel)
+    /// <summary>Presses and releases the pointer on the middle of the n-th panel's picture.</summary>
+    public void Click(int panel) => Driver.TapAt(Sight.ScreenPoint(ScenePanels()[panel].YourRawImage!.GameObject));
+
+    /// <summary>Builds a scene of panels for the given entries, as the menus are built, stacked 400 units apart upwards from the screen's centre.</summary>
+    public static void Panels(int[] entries)
     {
-        Host.Input.MoveMouse(new Vector2(540f, 960f + (400f * panel)));
-        Host.Input.PressMouse();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject(PanelCanvas).AddComponent<Engine.UI.Canvas>();
+        for (var n = 0; n < entries.Length; n++)
+        {
+            CrossPromoPieces.AddPanel(canvas.Transform, new Vector2(0f, 400f * n), new Vector2(300f, 300f), entries[n]);
+        }
+    }
+
+    /// <summary>One frame, then a moment for the server's threads.</summary>
+    private void Frame()
+    {
         Host.Step();
-        Host.Input.ReleaseMouse();
-        Host.Step();
+        Thread.Sleep(1);
     }
 
     private Links Entry(int i) => new()
@@ -117,15 +133,4 @@ internal sealed class PromoWorld : IDisposable
         ImageUrl = Server.Url($"/image{i}"),
         TextUrl = Server.Url($"/text{i}"),
     };
-
-    /// <summary>Builds a scene of panels for the given entries, as the menus are built.</summary>
-    public static void Panels(int[] entries)
-    {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
-        for (var n = 0; n < entries.Length; n++)
-        {
-            CrossPromoPieces.AddPanel(canvas.Transform, new Vector2(0f, 400f * n), new Vector2(300f, 300f), entries[n]);
-        }
-    }
 }

@@ -19,7 +19,7 @@ public sealed class CameraFitTests
     [InlineData(720, 1600, 11.11f)]
     public void The_camera_is_zoomed_until_the_screen_is_ten_units_wide_and_the_size_is_stored(int width, int height, float fitted)
     {
-        using var run = new GameRun(width: width, height: height).Open(SceneIndex.Loading);
+        using var run = new GameRun(width: width, height: height).Open(SceneIndex.LoadingName);
         var size = Camera.Main!.OrthographicSize;
 
         Assert.InRange(size, fitted - SizeRounding, fitted + SizeRounding);
@@ -33,11 +33,11 @@ public sealed class CameraFitTests
     [Fact]
     public void A_stored_size_is_reused_by_later_scenes_and_launches_even_on_a_turned_screen()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         var fitted = Camera.Main!.OrthographicSize;
 
         run.Relaunch(1920, 1080);
-        run.Open(SceneIndex.Final);
+        run.Open(SceneIndex.FinalName);
 
         Assert.Equal(fitted, Camera.Main!.OrthographicSize);
         Assert.Contains("Getting Player Pref", run.LogTexts);
@@ -51,7 +51,7 @@ public sealed class CameraFitTests
     {
         using var run = new GameRun();
         run.Host.Prefs.SetFloat(CameraPropertiesCheck.SizeKey, 0f);
-        run.Open(SceneIndex.Loading);
+        run.Open(SceneIndex.LoadingName);
 
         Assert.InRange(Camera.Main!.OrthographicSize, 8.88f - SizeRounding, 8.88f + SizeRounding);
         Assert.Contains("Setting Player Pref", run.LogTexts);
@@ -60,7 +60,7 @@ public sealed class CameraFitTests
     [Fact]
     public void A_camera_that_cannot_be_fitted_is_left_as_it_is_with_a_warning()
     {
-        using var run = new GameRun().Open(SceneIndex.Loading);
+        using var run = new GameRun().Open(SceneIndex.LoadingName);
         run.Host.Prefs.DeleteKey(CameraPropertiesCheck.SizeKey);
         var cameraObject = new GameObject("Perspective");
         var camera = cameraObject.AddComponent<Camera>();

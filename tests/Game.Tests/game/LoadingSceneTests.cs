@@ -1,7 +1,9 @@
 using Engine.Platform;
 using Engine.UI;
 using Game.game;
+using Game.scenes;
 using Game.Tests.scenes;
+using Services.PrimaryAds;
 
 namespace Game.Tests.game;
 
@@ -16,15 +18,15 @@ public sealed class LoadingSceneTests
     {
         using var run = new GameRun(network);
         GameManager.Instance.sceneNumber = SceneIndex.Final;
-        run.Open(SceneIndex.Loading);
-        var bar = run.Component<Image>("LoadingBarFill");
+        run.Open(SceneIndex.LoadingName);
+        var bar = run.Component<Image>(LoadingBuilder.LoadingBarFill);
 
-        Assert.Equal(loadingShown, run.IsShown("LoadingPicture"));
-        Assert.Equal(adPictureShown, run.IsShown("LoadingAdPicture"));
+        Assert.Equal(loadingShown, run.IsShown(LoadingBuilder.LoadingPicture));
+        Assert.Equal(adPictureShown, run.IsShown(LoadingBuilder.LoadingAdPicture));
         run.Wait(2f);
         Assert.Equal(0.99f * 0.5f, bar.FillAmount, 0.02f);
         run.Wait(2.05f);
-        Assert.False(run.IsShown("LoadingPicture") || run.IsShown("LoadingAdPicture"));
+        Assert.False(run.IsShown(LoadingBuilder.LoadingPicture) || run.IsShown(LoadingBuilder.LoadingAdPicture));
         Assert.Equal(1, GameManager.Instance.currentaddnumber);
         run.Wait(0.75f);
         Assert.Equal(SceneIndex.LoadingName, run.SceneName);
@@ -37,12 +39,12 @@ public sealed class LoadingSceneTests
     {
         using var run = new GameRun();
         GameManager.Instance.sceneNumber = SceneIndex.Final;
-        run.Open(SceneIndex.Loading);
+        run.Open(SceneIndex.LoadingName);
         run.Wait(4.5f);
 
         GameManager.Instance.sceneNumber = SceneIndex.MainMenu;
 
-        Assert.True(run.WaitForScene(SceneIndex.MainMenuName));
+        run.WaitForScene(SceneIndex.MainMenuName);
     }
 
     [Fact]
@@ -54,8 +56,8 @@ public sealed class LoadingSceneTests
         for (var screen = 0; screen < 4; screen++)
         {
             GameManager.Instance.sceneNumber = SceneIndex.Final;
-            run.Open(SceneIndex.Loading);
-            Assert.True(run.WaitForScene(SceneIndex.FinalName));
+            run.Open(SceneIndex.LoadingName);
+            run.WaitForScene(SceneIndex.FinalName);
             shown.Add(run.ShowsAd("Interstitial"));
             if (shown[^1])
             {
@@ -72,16 +74,16 @@ public sealed class LoadingSceneTests
     {
         using var run = new GameRun(NetworkReachability.ReachableViaLocalAreaNetwork);
         run.AddLoadedAdController();
-        Assert.False(run.ShowsAd("MediumRectangle"));
+        Assert.False(run.ShowsAd(AdSize.MediumRectangle.Name));
         GameManager.Instance.sceneNumber = SceneIndex.Final;
 
-        run.Open(SceneIndex.Loading);
-        Assert.True(run.ShowsAd("MediumRectangle"));
+        run.Open(SceneIndex.LoadingName);
+        Assert.True(run.ShowsAd(AdSize.MediumRectangle.Name));
         run.Wait(3.9f);
-        Assert.True(run.ShowsAd("MediumRectangle"));
+        Assert.True(run.ShowsAd(AdSize.MediumRectangle.Name));
         run.Wait(0.2f);
-        Assert.False(run.ShowsAd("MediumRectangle"));
-        Assert.True(run.WaitForScene(SceneIndex.FinalName));
-        Assert.False(run.ShowsAd("MediumRectangle"));
+        Assert.False(run.ShowsAd(AdSize.MediumRectangle.Name));
+        run.WaitForScene(SceneIndex.FinalName);
+        Assert.False(run.ShowsAd(AdSize.MediumRectangle.Name));
     }
 }

@@ -2,6 +2,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.UI;
+using Game.art;
+using Game.audio;
 using Game.game;
 using Game.scenes;
 using Game.Tests.scenes;
@@ -26,49 +28,49 @@ public sealed class MainMenuTests
     [InlineData(MenuState.Leaving, false)]
     public void The_back_key_opens_the_quit_box_only_from_the_idle_menu(MenuState state, bool boxShownAfter)
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         Enter(run, state);
         var opened = run.LogTexts.Count(t => t == "upadate");
 
         run.BackKey();
 
-        Assert.Equal(boxShownAfter, run.IsShown("QuitBox"));
+        Assert.Equal(boxShownAfter, run.IsShown(MainMenuBuilder.QuitBox));
         Assert.Equal(state == MenuState.Idle ? opened + 1 : opened, run.LogTexts.Count(t => t == "upadate"));
     }
 
     [Fact]
     public void The_back_key_acts_on_release_not_on_press()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         run.Host.Input.KeyDown(KeyCode.Escape);
         run.Host.RunFrames(10);
-        Assert.False(run.IsShown("QuitBox"));
+        Assert.False(run.IsShown(MainMenuBuilder.QuitBox));
 
         run.Host.Input.KeyUp(KeyCode.Escape);
         run.Host.Step();
 
-        Assert.True(run.IsShown("QuitBox"));
-        Assert.False(run.IsShown("PlayButton"));
-        Assert.False(run.IsShown("PrivacyButton"));
-        Assert.False(run.Component<Button>("RateButton").Enabled);
+        Assert.True(run.IsShown(MainMenuBuilder.QuitBox));
+        Assert.False(run.IsShown(MainMenuBuilder.PlayButton));
+        Assert.False(run.IsShown(MainMenuBuilder.PrivacyButton));
+        Assert.False(run.Component<Button>(MainMenuBuilder.RateButton).Enabled);
     }
 
     [Fact]
     public void No_closes_the_quit_box_and_brings_the_menu_back_and_yes_quits()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         run.BackKey();
-        run.Tap("QuitNoButton");
+        run.Tap(MainMenuBuilder.QuitNoButton);
 
-        Assert.False(run.IsShown("QuitBox"));
-        Assert.True(run.IsShown("PlayButton") && run.IsShown("PrivacyButton"));
-        Assert.True(run.Component<Button>("RateButton").Enabled);
-        Assert.True(run.Component<Animator>("PlayButton").Enabled);
+        Assert.False(run.IsShown(MainMenuBuilder.QuitBox));
+        Assert.True(run.IsShown(MainMenuBuilder.PlayButton) && run.IsShown(MainMenuBuilder.PrivacyButton));
+        Assert.True(run.Component<Button>(MainMenuBuilder.RateButton).Enabled);
+        Assert.True(run.Component<Animator>(MainMenuBuilder.PlayButton).Enabled);
         Assert.Contains("no", run.LogTexts);
         Assert.False(run.Host.QuitRequested);
 
         run.BackKey();
-        run.Tap("QuitYesButton");
+        run.Tap(MainMenuBuilder.QuitYesButton);
         Assert.Contains("yes", run.LogTexts);
         Assert.True(run.Host.QuitRequested);
     }
@@ -76,19 +78,19 @@ public sealed class MainMenuTests
     [Fact]
     public void Privacy_panel_opens_over_the_menu_with_rate_ignoring_presses_and_closes_again()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
-        run.Tap("PrivacyButton");
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
+        run.Tap(MainMenuBuilder.PrivacyButton);
 
-        Assert.True(run.IsShown("PrivacyPanel") && run.IsShown("PrivacyCloseButton"));
+        Assert.True(run.IsShown(MainMenuBuilder.PrivacyPanel) && run.IsShown(MainMenuBuilder.PrivacyCloseButton));
         Assert.Contains("collects no personal data", MainMenuBuilder.PrivacyText.Replace('\n', ' '));
-        Assert.False(run.IsShown("PlayButton") || run.IsShown("PrivacyButton"));
-        Assert.False(run.Component<Button>("RateButton").Enabled);
+        Assert.False(run.IsShown(MainMenuBuilder.PlayButton) || run.IsShown(MainMenuBuilder.PrivacyButton));
+        Assert.False(run.Component<Button>(MainMenuBuilder.RateButton).Enabled);
 
-        run.Tap("PrivacyCloseButton");
+        run.Tap(MainMenuBuilder.PrivacyCloseButton);
 
-        Assert.False(run.IsShown("PrivacyPanel") || run.IsShown("PrivacyCloseButton"));
-        Assert.True(run.IsShown("PlayButton") && run.IsShown("PrivacyButton"));
-        run.Tap("RateButton");
+        Assert.False(run.IsShown(MainMenuBuilder.PrivacyPanel) || run.IsShown(MainMenuBuilder.PrivacyCloseButton));
+        Assert.True(run.IsShown(MainMenuBuilder.PlayButton) && run.IsShown(MainMenuBuilder.PrivacyButton));
+        run.Tap(MainMenuBuilder.RateButton);
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.example.caseworkshop"], run.Host.App.OpenedLinks.Select(u => u.AbsoluteUri));
         Assert.Contains("rate", run.LogTexts);
     }
@@ -96,24 +98,24 @@ public sealed class MainMenuTests
     [Fact]
     public void Play_while_the_phones_still_drop_goes_through_the_loading_scene_to_the_selection_screens()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
-        run.Tap("PlayButton");
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
+        run.Tap(MainMenuBuilder.PlayButton);
 
-        Assert.Equal(1, GameManager.Instance.sceneNumber);
+        Assert.Equal(SceneIndex.Selection, GameManager.Instance.sceneNumber);
         Assert.Contains("loadscene", run.LogTexts);
-        Assert.False(run.Component<Button>("PlayButton").Enabled);
-        Assert.False(run.Component<Button>("RateButton").Enabled);
+        Assert.False(run.Component<Button>(MainMenuBuilder.PlayButton).Enabled);
+        Assert.False(run.Component<Button>(MainMenuBuilder.RateButton).Enabled);
         run.Wait(0.8f);
         Assert.Equal(SceneIndex.MainMenuName, run.SceneName);
         run.Wait(0.2f);
         Assert.Equal(SceneIndex.LoadingName, run.SceneName);
-        Assert.True(run.WaitForScene(SceneIndex.SelectionName));
+        run.WaitForScene(SceneIndex.SelectionName);
     }
 
     [Fact]
     public void The_second_phone_lands_first_and_the_first_follows()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         run.Wait(0.55f);
         Assert.Equal(MainMenu.PhoneRestY, Y(run, "Phone2"), 0.01f);
         Assert.True(Y(run, "Phone1") > 0f);
@@ -126,22 +128,22 @@ public sealed class MainMenuTests
     [Fact]
     public void The_sound_button_silences_every_sound_from_now_on_and_the_choice_is_kept()
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
-        run.Tap("MuteButton");
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
+        run.Tap(MainMenuBuilder.MuteButton);
 
-        Assert.Equal(1, run.Host.Prefs.GetInt("Muted"));
+        Assert.Equal(1, run.Host.Prefs.GetInt(SoundSetting.MutedKey));
         Assert.All(AllSources(), s => Assert.True(s.Mute, s.Name));
-        Assert.Equal("SoundOffButton", run.Component<Image>("MuteButton").Sprite!.Name);
+        Assert.Equal(ArtCatalogue.SoundOffButton.Name, run.Component<Image>(MainMenuBuilder.MuteButton).Sprite!.Name);
 
-        run.Open(SceneIndex.Final);
+        run.Open(SceneIndex.FinalName);
         Assert.All(AllSources(), s => Assert.True(s.Mute, s.Name));
 
-        run.Open(SceneIndex.MainMenu);
+        run.Open(SceneIndex.MainMenuName);
         run.Host.Step();
-        run.Tap("MuteButton");
-        Assert.Equal(0, run.Host.Prefs.GetInt("Muted"));
+        run.Tap(MainMenuBuilder.MuteButton);
+        Assert.Equal(0, run.Host.Prefs.GetInt(SoundSetting.MutedKey));
         Assert.All(AllSources(), s => Assert.False(s.Mute, s.Name));
-        Assert.Equal("SoundOnButton", run.Component<Image>("MuteButton").Sprite!.Name);
+        Assert.Equal(ArtCatalogue.SoundOnButton.Name, run.Component<Image>(MainMenuBuilder.MuteButton).Sprite!.Name);
     }
 
     [Theory]
@@ -149,7 +151,7 @@ public sealed class MainMenuTests
     [InlineData(3)]
     public void The_privacy_screen_hides_its_buttons_in_turn_and_shows_them_again(int buttons)
     {
-        using var run = new GameRun().Open(SceneIndex.MainMenu);
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
         var screen = new GameObject("PrivacyScreen").AddComponent<PrivacyPolicy>();
         screen.PrivacyImage = new GameObject("Image");
         screen.CloseBtns = new GameObject("Close");
@@ -173,10 +175,10 @@ public sealed class MainMenuTests
                 run.BackKey();
                 break;
             case MenuState.Privacy:
-                run.Tap("PrivacyButton");
+                run.Tap(MainMenuBuilder.PrivacyButton);
                 break;
             case MenuState.Leaving:
-                run.Tap("PlayButton");
+                run.Tap(MainMenuBuilder.PlayButton);
                 break;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.game;
+using Game.scenes;
 using Game.Tests.scenes;
 
 namespace Game.Tests.game;
@@ -12,19 +13,19 @@ public sealed class SelectionTests
     [Fact]
     public void An_arrow_locks_both_arrows_until_the_page_has_slid_in_and_the_round_trip_comes_home()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
         Assert.Equal((false, true), Arrows(run));
 
-        run.Tap("NextPageArrow");
+        run.Tap(SelectionBuilder.NextPageArrow);
         Assert.Equal((false, false), Arrows(run));
         run.Wait(0.9f);
         Assert.Equal((false, false), Arrows(run));
         run.Wait(0.2f);
         Assert.Equal((true, false), Arrows(run));
         Assert.Equal(-SelectionScene.PageWidth, StripX(run), 0.01f);
-        Assert.Equal(1, run.Component<SelectionScene>("Carousel").counter);
+        Assert.Equal(1, run.Component<SelectionScene>(SelectionBuilder.Carousel).counter);
 
-        run.Tap("PreviousPageArrow");
+        run.Tap(SelectionBuilder.PreviousPageArrow);
         Assert.Equal((false, false), Arrows(run));
         run.Wait(1.1f);
 
@@ -35,15 +36,15 @@ public sealed class SelectionTests
     }
 
     [Theory]
-    [InlineData(0, "RightBtn", "-1RightBtn")]
-    [InlineData(1, "LeftBtn", "2LeftBtn")]
+    [InlineData(0, nameof(SelectionScene.RightBtn), "-1RightBtn")]
+    [InlineData(1, nameof(SelectionScene.LeftBtn), "2LeftBtn")]
     public void A_press_past_either_end_keeps_the_page_and_the_way_back(int page, string arrow, string logged)
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        var carousel = run.Component<SelectionScene>("Carousel");
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        var carousel = run.Component<SelectionScene>(SelectionBuilder.Carousel);
         if (page == 1)
         {
-            run.Tap("NextPageArrow");
+            run.Tap(SelectionBuilder.NextPageArrow);
             run.Wait(1.1f);
         }
         var before = StripX(run);
@@ -58,20 +59,20 @@ public sealed class SelectionTests
     }
 
     [Theory]
-    [InlineData(1, "DecorateButton")]
-    [InlineData(0, "RepairButton")]
+    [InlineData(1, SelectionBuilder.DecorateButton)]
+    [InlineData(0, SelectionBuilder.RepairButton)]
     public void A_page_that_slides_in_restarts_its_confirm_buttons_pulse_from_its_resting_size(int page, string confirm)
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
         if (page == 0)
         {
-            run.Tap("NextPageArrow");
+            run.Tap(SelectionBuilder.NextPageArrow);
             run.Wait(1.1f);
         }
         var button = run.Object(confirm).Transform;
         // The slide takes one whole pulse, so a button pressed on at its largest would arrive at its largest again.
         Assert.True(run.Host.RunUntil(() => button.LocalScale.X > 1.075f, 120));
-        run.Tap(page == 1 ? "NextPageArrow" : "PreviousPageArrow");
+        run.Tap(page == 1 ? SelectionBuilder.NextPageArrow : SelectionBuilder.PreviousPageArrow);
         var beforeArrival = button.LocalScale;
         Assert.True(run.Host.RunUntil(() =>
         {
@@ -90,14 +91,14 @@ public sealed class SelectionTests
     }
 
     [Theory]
-    [InlineData(0, "RepairButton", "Base_Selection_Level_Repair")]
-    [InlineData(1, "DecorateButton", "Base_Selection_Level_Paint")]
+    [InlineData(WorkshopMode.Repair, SelectionBuilder.RepairButton, "Base_Selection_Level_Repair")]
+    [InlineData(WorkshopMode.Paint, SelectionBuilder.DecorateButton, "Base_Selection_Level_Paint")]
     public void Confirming_a_page_records_and_reports_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm, string reported)
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        if (mode == 1)
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        if (mode == WorkshopMode.Paint)
         {
-            run.Tap("NextPageArrow");
+            run.Tap(SelectionBuilder.NextPageArrow);
             run.Wait(1.1f);
         }
 
@@ -107,8 +108,8 @@ public sealed class SelectionTests
         Assert.Equal([$"design GameProgress:{reported}:1"], run.AnalyticsEvents);
         Assert.Equal(mode, GameManager.Instance.Counter);
         Assert.Contains("GameManager.Instance.Counter" + mode, run.LogTexts);
-        Assert.False(run.IsShown("Carousel"));
-        Assert.True(run.IsShown("CasePanel"));
+        Assert.False(run.IsShown(SelectionBuilder.Carousel));
+        Assert.True(run.IsShown(SelectionBuilder.CasePanel));
         var carousel = InactiveCarousel();
         Assert.False(carousel.Right!.Interactable || carousel.Left!.Interactable);
     }
@@ -116,8 +117,8 @@ public sealed class SelectionTests
     [Fact]
     public void A_mode_other_than_repair_or_paint_is_stored_as_given_and_reported_as_neither()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        run.Component<SelectionScene>("Carousel").SceneCalling(2);
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        run.Component<SelectionScene>(SelectionBuilder.Carousel).SceneCalling(2);
         Assert.Equal(2, GameManager.Instance.SelctionSceneNumber);
         Assert.Empty(run.AnalyticsEvents);
     }
@@ -125,26 +126,26 @@ public sealed class SelectionTests
     [Fact]
     public void Case_then_design_are_recorded_and_the_design_leads_through_loading_to_the_workshop()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        run.Tap("RepairButton");
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        run.Tap(SelectionBuilder.RepairButton);
         run.Wait(3.1f);
         Assert.Equal(SelectionScene2.GridRestY, run.Object("CaseGrid").Transform.LocalPosition.Y, 0.01f);
 
-        run.Tap("Case2");
+        run.Tap(SelectionBuilder.CaseButton(2));
         Assert.Equal(2, GameManager.Instance.PhoneChooseNumber);
-        Assert.False(run.IsShown("CasePanel"));
-        Assert.True(run.IsShown("DesignPanel"));
+        Assert.False(run.IsShown(SelectionBuilder.CasePanel));
+        Assert.True(run.IsShown(SelectionBuilder.DesignPanel));
         run.Wait(3.1f);
         Assert.Equal(SelectionScene2.GridRestY, run.Object("DesignGrid").Transform.LocalPosition.Y, 0.01f);
 
-        run.Tap("Design5");
+        run.Tap(SelectionBuilder.DesignButton(5));
         Assert.Equal(5, GameManager.Instance.Stickers);
         Assert.Equal(SceneIndex.Workshop, GameManager.Instance.sceneNumber);
         run.Wait(0.4f);
         Assert.Equal(SceneIndex.SelectionName, run.SceneName);
         run.Wait(0.2f);
         Assert.Equal(SceneIndex.LoadingName, run.SceneName);
-        Assert.True(run.WaitForScene(SceneIndex.WorkshopName));
+        run.WaitForScene(SceneIndex.WorkshopName);
         Assert.Empty(run.Errors);
     }
 
@@ -154,15 +155,15 @@ public sealed class SelectionTests
     [InlineData(7, true)]
     public void The_last_two_designs_wait_under_a_video_lock_with_a_friendly_notice(int design, bool locked)
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        run.Tap("RepairButton");
-        run.Tap("Case0");
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        run.Tap(SelectionBuilder.RepairButton);
+        run.Tap(SelectionBuilder.CaseButton(0));
         run.Wait(3.1f);
 
-        Assert.Equal(locked, run.IsShown($"Design{design}Lock"));
+        Assert.Equal(locked, run.IsShown(SelectionBuilder.DesignLock(design)));
         if (locked)
         {
-            var lockObject = run.Object($"Design{design}Lock");
+            var lockObject = run.Object(SelectionBuilder.DesignLock(design));
             Assert.NotNull(lockObject.GetComponent<Button>());
             var notice = lockObject.GetComponent<Game.monetisation.RewardedVideo>()!.nointernet!;
             Assert.False(notice.ActiveSelf);
@@ -173,16 +174,16 @@ public sealed class SelectionTests
     [Fact]
     public void A_grid_chooser_without_a_grid_skips_the_drop()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
         new GameObject("NoGrid").AddComponent<SelectionScene2>();
         run.Host.RunFrames(5);
         Assert.Empty(run.Host.Exceptions);
     }
 
     private static (bool Right, bool Left) Arrows(GameRun run) =>
-        (run.Component<Button>("PreviousPageArrow").Interactable, run.Component<Button>("NextPageArrow").Interactable);
+        (run.Component<Button>(SelectionBuilder.PreviousPageArrow).Interactable, run.Component<Button>(SelectionBuilder.NextPageArrow).Interactable);
 
-    private static float StripX(GameRun run) => run.Object("CarouselStrip").Transform.LocalPosition.X;
+    private static float StripX(GameRun run) => run.Object(SelectionBuilder.CarouselStrip).Transform.LocalPosition.X;
 
     private static SelectionScene InactiveCarousel() =>
         Engine.Scenes.SceneManager.GetActiveScene().GetRootGameObjects().Select(r => r.GetComponentInChildren<SelectionScene>(includeInactive: true)).OfType<SelectionScene>().First();

@@ -3,6 +3,7 @@ using Game.monetisation;
 using Game.scenes;
 using Services.Common;
 using Services.FallbackAds;
+using Services.PrimaryAds;
 
 namespace Game.Tests.monetisation;
 
@@ -21,7 +22,7 @@ public sealed class AdControllerTests
         Assert.Equal(1, world.LogCount("Loading the interstitial ad1."));
         world.Seconds(1.5f);
         Assert.True(world.Logged("OnFallbackAdFailedToLoad: Interstitial_Android"));
-        Assert.False(world.Shows("AdCard_Interstitial"));
+        Assert.False(world.ShowsCard("Interstitial"));
     }
 
     [Fact]
@@ -31,7 +32,7 @@ public sealed class AdControllerTests
         world.Seconds(3f);
         Ads.showInterstitial();
         world.Host.Step();
-        Assert.True(world.Shows("AdCard_Interstitial"));
+        Assert.True(world.ShowsCard("Interstitial"));
         Assert.Equal(1, world.LogCount("Loading the interstitial ad1."));
         world.CloseCard("Interstitial");
         Assert.Equal(1, world.LogCount("OnFallbackShowComplete: Interstitial_Android - Completed"));
@@ -76,7 +77,7 @@ public sealed class AdControllerTests
         if (outcome is not (RewardedCase.FallbackCannotShow or RewardedCase.NothingReady))
         {
             world.Seconds(watch ? 5.5f : 1f);
-            Assert.Equal(watch, world.Shows("AdRewardReady"));
+            Assert.Equal(watch, world.Shows(AdCardNames.RewardReady));
             world.CloseCard("Rewarded");
         }
         world.Seconds(1f);
@@ -95,20 +96,20 @@ public sealed class AdControllerTests
         world.Seconds(3f);
         Ads.showBigBanner();
         world.Host.Step();
-        Assert.False(world.Shows("AdCard_MediumRectangle"));
-        world.Host.RunUntil(() => world.LogCount("Big Banner Ad Loaded") == 1);
+        Assert.False(world.ShowsCard(AdSize.MediumRectangle.Name));
+        world.Driver.RunUntil("the medium rectangle to load", () => world.LogCount("Big Banner Ad Loaded") == 1);
         world.Host.Step();
-        Assert.False(world.Shows("AdCard_MediumRectangle"));
+        Assert.False(world.ShowsCard(AdSize.MediumRectangle.Name));
         OrvoAdHandler.showMREC();
         world.Host.Step();
-        Assert.True(world.Shows("AdCard_MediumRectangle"));
+        Assert.True(world.ShowsCard(AdSize.MediumRectangle.Name));
         OrvoAdHandler.hideMREC();
         world.Host.Step();
-        Assert.False(world.Shows("AdCard_MediumRectangle"));
-        Assert.True(world.Shows("AdCard_SmartBanner"));
+        Assert.False(world.ShowsCard(AdSize.MediumRectangle.Name));
+        Assert.True(world.ShowsCard(AdSize.SmartBanner.Name));
         OrvoAdHandler.hideBanner();
         world.Host.Step();
-        Assert.False(world.Shows("AdCard_SmartBanner"));
+        Assert.False(world.ShowsCard(AdSize.SmartBanner.Name));
     }
 
     [Fact]
@@ -123,7 +124,7 @@ public sealed class AdControllerTests
         Assert.Equal(2, world.LogCount("App open ad loaded with response : test-unit/app-open"));
         Ads.ShowAppOpenAd();
         world.Host.Step();
-        Assert.True(world.Shows("AdCard_AppOpen"));
+        Assert.True(world.ShowsCard("AppOpen"));
     }
 
     [Fact]

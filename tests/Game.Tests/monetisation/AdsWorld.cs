@@ -1,6 +1,6 @@
-using System.Numerics;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
@@ -15,20 +15,20 @@ using Services.Consent;
 namespace Game.Tests.monetisation;
 
 /// <summary>
-/// A game of two scenes, the splash and a plain "0.MainMenu", on a fresh host with its own data folder and fresh
+/// A game of two scenes, the splash and a plain main menu, on a fresh host with its own data folder and fresh
 /// advertising statics, with helpers that wait in game seconds and press interface objects as a player does.
 /// </summary>
 internal sealed class AdsWorld : IDisposable
 {
+    /// <summary>The host's frames in a game second, for tests that count frames.</summary>
     public const int FramesPerSecond = 60;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ads-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new("ads-world");
     private readonly List<string> _scenes = [];
 
     public AdsWorld(bool online = true, AdServiceMode mode = AdServiceMode.Normal, bool consentStored = false, Action? firstScene = null, string storedKey = "")
     {
         AdCalls.ResetStatics();
-        Directory.CreateDirectory(_folder);
         var stored = new Dictionary<string, int>();
         if (consentStored)
         {
@@ -38,25 +38,30 @@ internal sealed class AdsWorld : IDisposable
         {
             stored[storedKey] = 1;
         }
-        File.WriteAllText(Path.Combine(_folder, "prefs.json"), JsonSerializer.Serialize(new { @int = stored, @float = new { }, @string = new { } }));
+        File.WriteAllText(_folder.File("prefs.json"), JsonSerializer.Serialize(new { @int = stored, @float = new { }, @string = new { } }));
         Host = new GameHost(new HostOptions
         {
             Scenes = [firstScene is null ? new SplashBuilder() : new SceneDefinition(SceneIndex.SplashName, firstScene), new SceneDefinition(SceneIndex.MainMenuName, MainMenu)],
-            DataDirectory = _folder,
+            SortingLayers = DrawingLayers.BackToFront,
+            DataDirectory = _folder.Path,
             Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         });
+        Driver = new SceneDriver(Host);
         StandInHooks.SetMode(Host, mode);
         SceneManager.SceneLoaded += scene => _scenes.Add($"{scene.Name}@{Host.Clock.Time:0.0}");
     }
 
     public GameHost Host { get; }
 
+    /// <summary>The hands and the waits.</summary>
+    public SceneDriver Driver { get; }
+
     /// <summary>Every scene loaded so far, with the game time it loaded at.</summary>
     public IReadOnlyList<string> Scenes => _scenes;
 
-    public string ActiveScene => SceneManager.GetActiveScene().Name;
+    public string ActiveScene => SceneDriver.SceneName;
 
-    public string AnalyticsFile => Path.Combine(_folder, AnalyticsService.FileName);
+    public string AnalyticsFile => _folder.File(AnalyticsService.FileName);
 
     public AdsWorld Start()
     {
@@ -64,48 +69,28 @@ internal sealed class AdsWorld : IDisposable
         return this;
     }
 
-    public void Seconds(float seconds) => Host.RunFrames((int)MathF.Round(seconds * FramesPerSecond));
+    public void Seconds(float seconds) => Driver.Run(seconds);
 
-    /// <summary>Runs until the object named <paramref name="name"/> is active, at most <paramref name="seconds"/>; the game time it appeared at.</summary>
+    /// <summary>Runs until the object named <paramref name="name"/> is shown, at most <paramref name="seconds"/>; the game time it appeared at.</summary>
     public double WaitFor(string name, float seconds = 30f)
     {
-        Assert.True(Host.RunUntil(() => GameObject.Find(name) is not null, (int)(seconds * FramesPerSecond)), $"{name} never appeared");
+        Driver.RunUntil($"{name} to show", () => Sight.IsShown(name), seconds);
         return Host.Clock.Time;
     }
 
-    public bool Shows(string name) => GameObject.Find(name) is not null;
+    public bool Shows(string name) => Sight.IsShown(name);
+
+    /// <summary>True while the services show a card of advertisement format <paramref name="format"/>.</summary>
+    public bool ShowsCard(string format) => Sight.IsShown(AdCardNames.Card(format));
 
     /// <summary>How many advertisements and forms the services have on the screen.</summary>
-    public int OverlayCount => GameObject.Find("AdServices")?.Transform.ChildCount ?? 0;
+    public int OverlayCount => Sight.Find(AdCardNames.Overlay)?.Transform.ChildCount ?? 0;
 
-    /// <summary>Presses and releases the mouse on the centre of an active interface object, as a player does.</summary>
-    public void Press(string name)
-    {
-        var target = GameObject.Find(name);
-        Assert.NotNull(target);
-        Press((RectTransform)target.Transform);
-    }
+    /// <summary>Presses and releases the mouse on the centre of a shown interface object, as a player does.</summary>
+    public void Press(string name) => Driver.Tap(name);
 
-    public void Press(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        Host.Input.MoveMouse(new Vector2(centre.X, centre.Y));
-        Host.Input.PressMouse();
-        Host.Step();
-        Host.Input.ReleaseMouse();
-        Host.Step();
-    }
-
-    /// <summary>Presses the close button of the card named "AdCard_" and <paramref name="format"/>.</summary>
-    public void CloseCard(string format)
-    {
-        var card = GameObject.Find("AdCard_" + format);
-        Assert.NotNull(card);
-        var close = card.GetComponentsInChildren<Button>().Single(b => b.Name == "AdClose");
-        Press((RectTransform)close.Transform);
-    }
+    /// <summary>Presses the close button of the card of advertisement format <paramref name="format"/>.</summary>
+    public void CloseCard(string format) => Driver.TapAt(Sight.ScreenPoint(AdCardSight.CloseButton(format)));
 
     public int LogCount(string text) => Host.Log.Entries.Count(e => e.Text == text);
 
@@ -128,7 +113,7 @@ internal sealed class AdsWorld : IDisposable
     {
         Host.Dispose();
         AdCalls.ResetStatics();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     private static void MainMenu()

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
+using Game.game;
 using Game.monetisation;
+using Game.scenes;
 using Services.FallbackAds;
 
 namespace Game.Tests.monetisation;
@@ -61,8 +63,8 @@ public sealed class FacadeTests
         { "empty", ["design ::1"] },
         { "fraction", ["design Tools:Brush:2.5"] },
         { "revenue", ["design AdsShown:Rewarded:Fallback:1"] },
-        { "failed", ["ad failed_show rewarded_video 2.Workshop 3"] },
-        { "reward", ["ad reward_received rewarded_video 2.Workshop 4"] },
+        { "failed", [$"ad failed_show rewarded_video {SceneIndex.WorkshopName} 3"] },
+        { "reward", [$"ad reward_received rewarded_video {SceneIndex.WorkshopName} 4"] },
         { "over", ["session_end"] },
     };
 
@@ -79,8 +81,8 @@ public sealed class FacadeTests
             "empty" => static () => Analytics.LogEvent("", "", 1),
             "fraction" => static () => Analytics.LogEvent("Tools", "Brush", 2.5f),
             "revenue" => static () => Analytics.LogAdRevenue("Rewarded", "Fallback"),
-            "failed" => static () => Analytics.rewardedVideoFailed("2.Workshop", 3),
-            "reward" => static () => Analytics.rewardGivenToUser("2.Workshop", 4),
+            "failed" => static () => Analytics.rewardedVideoFailed(SceneIndex.WorkshopName, 3),
+            "reward" => static () => Analytics.rewardGivenToUser(SceneIndex.WorkshopName, 4),
             _ => static () => Analytics.GameOver(),
         };
         send();
@@ -88,8 +90,8 @@ public sealed class FacadeTests
     }
 
     [Theory]
-    [InlineData(1f, "GameExitted:Splash:1")]
-    [InlineData(11f, "GameExitted:0.MainMenu:1")]
+    [InlineData(1f, $"GameExitted:{SceneIndex.SplashName}:1")]
+    [InlineData(11f, $"GameExitted:{SceneIndex.MainMenuName}:1")]
     public void Quitting_reports_the_scene_the_player_was_in(float seconds, string expected)
     {
         using var world = new AdsWorld(online: false).Start();
@@ -109,7 +111,7 @@ public sealed class FacadeTests
         world.Seconds(1f);
         Assert.Same(first, AdCalls.instance);
         Assert.Null(GameObject.Find("AnotherAdCalls"));
-        Assert.NotNull(GameObject.Find("AdCalls"));
+        Assert.NotNull(GameObject.Find(SplashBuilder.AdControllerName));
     }
 
     private static string Describe(JsonElement line)

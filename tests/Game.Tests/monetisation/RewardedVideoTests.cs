@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.game;
 using Game.monetisation;
 using Game.scenes;
+using Services.Common;
 
 namespace Game.Tests.monetisation;
 
@@ -31,7 +33,7 @@ public sealed class RewardedVideoTests
         Assert.True(world.Shows("NoVideo"));
         world.Seconds(0.5f);
         world.Press(LockName);
-        world.Host.RunUntil(() => !world.Shows("NoVideo"));
+        world.Driver.RunUntil("the notice to go", () => !world.Shows("NoVideo"));
         Assert.Equal(shown + 1.0, world.Host.Clock.Time, 1);
         Assert.True(world.Shows(LockName));
     }
@@ -42,12 +44,12 @@ public sealed class RewardedVideoTests
         using var world = new AdsWorld(consentStored: true, firstScene: () => Locks(2)).Start();
         world.Seconds(3f);
         world.Press(LockName);
-        world.WaitFor("AdRewardReady");
+        world.WaitFor(AdCardNames.RewardReady);
         world.CloseCard("Rewarded");
         Assert.True(GameObject.Find("Button0")!.GetComponent<Button>()!.Interactable);
         Assert.Equal(1, world.Host.Prefs.GetInt(LockName));
         Assert.Equal(1, world.LogCount("here" + LockName));
-        Engine.Scenes.SceneManager.LoadScene(0);
+        Engine.Scenes.SceneManager.LoadScene(SceneIndex.Splash);
         world.Seconds(0.5f);
         Assert.False(world.Shows(LockName));
         Assert.True(GameObject.Find("Button1")!.GetComponent<Button>()!.Interactable);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.game;
 using Game.monetisation;
+using Game.scenes;
 using Services.Common;
 using Services.Consent;
 
@@ -9,19 +10,16 @@ namespace Game.Tests.monetisation;
 [Collection(MonetisationCollection.Name)]
 public sealed class SplashSequenceTests
 {
+    private static readonly string[] s_menuAfterTenSeconds = [$"{SceneIndex.SplashName}@0.0", $"{SceneIndex.MainMenuName}@10.0"];
+
     [Fact]
     public void Offline_the_main_menu_follows_after_ten_seconds_without_any_advertisement()
     {
         using var world = new AdsWorld(online: false).Start();
-        var cardsSeen = false;
-        for (var frame = 0; frame < 12 * AdsWorld.FramesPerSecond; frame++)
-        {
-            world.Host.Step();
-            cardsSeen |= world.OverlayCount > 0;
-        }
+        var cardsSeen = world.Host.RunUntil(() => world.OverlayCount > 0, 12 * AdsWorld.FramesPerSecond);
         Assert.False(cardsSeen);
         Assert.False(world.Shows(ConsentController.FormName));
-        Assert.Equal(["Splash@0.0", "0.MainMenu@10.0"], world.Scenes);
+        Assert.Equal(s_menuAfterTenSeconds, world.Scenes);
         Assert.Equal(8.0, world.LoggedAt("App open ad is not ready yet."), 1);
     }
 
@@ -31,18 +29,18 @@ public sealed class SplashSequenceTests
         using var world = new AdsWorld().Start();
         world.WaitFor(ConsentController.AgreeName);
         world.Seconds(2f);
-        Assert.Equal(["Splash@0.0"], world.Scenes);
+        Assert.Equal([$"{SceneIndex.SplashName}@0.0"], world.Scenes);
         world.Press(ConsentController.AgreeName);
         Assert.False(world.Shows(ConsentController.FormName));
         Assert.Equal((int)ConsentStatus.Obtained, world.Host.Prefs.GetInt(ConsentInformation.StatusKey));
-        world.WaitFor("AdCard_AppOpen");
+        world.WaitFor(AdCardNames.Card("AppOpen"));
         var ready = world.LoggedAt("The stand-in primary ad service is ready: Ready: every format can be loaded.");
         Assert.Equal(ready + 8.0, world.Host.Clock.Time, 1);
-        world.Host.RunUntil(() => world.ActiveScene == SceneIndex.MainMenuName);
+        world.Driver.RunUntilScene(SceneIndex.MainMenuName);
         Assert.Equal(ready + 10.0, world.Host.Clock.Time, 1);
-        Assert.True(world.Shows("AdCard_AppOpen"));
+        Assert.True(world.ShowsCard("AppOpen"));
         world.CloseCard("AppOpen");
-        Assert.False(world.Shows("AdCard_AppOpen"));
+        Assert.False(world.ShowsCard("AppOpen"));
         Assert.Equal(1, world.LogCount("App open ad full screen content closed."));
     }
 
@@ -53,7 +51,7 @@ public sealed class SplashSequenceTests
         world.WaitFor(ConsentController.DeclineName);
         world.Press(ConsentController.DeclineName);
         var answered = world.Host.Clock.Time;
-        world.Host.RunUntil(() => world.ActiveScene == SceneIndex.MainMenuName);
+        world.Driver.RunUntilScene(SceneIndex.MainMenuName);
         Assert.Equal(answered + 10.0, world.Host.Clock.Time, 1);
         world.Seconds(12f);
         Assert.Equal((int)ConsentStatus.Declined, world.Host.Prefs.GetInt(ConsentInformation.StatusKey));
@@ -65,7 +63,7 @@ public sealed class SplashSequenceTests
     public void A_kept_answer_is_not_asked_again_and_the_services_start_once()
     {
         using var world = new AdsWorld(consentStored: true).Start();
-        world.Host.RunUntil(() => world.ActiveScene == SceneIndex.MainMenuName);
+        world.Driver.RunUntilScene(SceneIndex.MainMenuName);
         Assert.Equal(0, world.LogCount("Failed to gather consent with error: ", LogLevel.Error));
         Assert.Equal(1, world.LogCount("Starting the stand-in advertising services."));
         Assert.Equal(11.0, world.Host.Clock.Time, 1);
@@ -83,7 +81,7 @@ public sealed class SplashSequenceTests
         var cardSeen = false;
         Assert.True(world.Host.RunUntil(() =>
         {
-            cardSeen |= world.Shows("AdCard_AppOpen");
+            cardSeen |= world.ShowsCard("AppOpen");
             return world.ActiveScene == SceneIndex.MainMenuName;
         }, 20 * AdsWorld.FramesPerSecond));
         Assert.Equal(menuAt, world.Host.Clock.Time, 1);
@@ -105,8 +103,8 @@ public sealed class SplashSequenceTests
     {
         using var world = new AdsWorld(online: false).Start();
         world.Host.Step();
-        GameObject.Find("Loading")!.GetComponent<Loading>()!.StartOpenAd();
+        GameObject.Find(SplashBuilder.SplashName)!.GetComponent<Loading>()!.StartOpenAd();
         world.Seconds(25f);
-        Assert.Equal(["Splash@0.0", "0.MainMenu@10.0"], world.Scenes);
+        Assert.Equal(s_menuAfterTenSeconds, world.Scenes);
     }
 }

@@ -1,23 +1,29 @@
-using System.Numerics;
 using Engine.Core;
+using Engine.Driving;
 using Engine.Hosting;
+using Engine.InputSystem;
 using Engine.Platform;
 using Engine.Scenes;
-using Engine.UI;
 using Game.audio;
 using Game.game;
 using Game.monetisation;
 using Game.scenes;
+using Game.Tests.monetisation;
 using Services.Analytics;
 using Services.Common;
 
 namespace Game.Tests.scenes;
 
 /// <summary>The whole build list in a headless host with its own data folder, fresh game state, and a player's hands: press by name, wait.</summary>
-/// <remarks>The splash and the workshop are stand-ins with only the shared stage, since other parts of the game build them.</remarks>
+/// <remarks>
+/// The splash and the workshop are stand-ins with only the shared stage, since other parts of the game build them. The host
+/// names itself differently from the game, so that a link built from the running game's identifier shows where it came from.
+/// </remarks>
 internal sealed class GameRun : IDisposable
 {
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "flow-tests-" + Guid.NewGuid().ToString("N"));
+    private const string TestIdentifier = "com.example.caseworkshop";
+
+    private readonly TempDataFolder _data = new("game-run");
 
     public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true)
     {
@@ -25,13 +31,16 @@ internal sealed class GameRun : IDisposable
         {
             ForgetGameState();
         }
-        Directory.CreateDirectory(_dataDirectory);
         Host = NewHost(reachability, width, height);
+        Driver = new SceneDriver(Host);
     }
 
     public GameHost Host { get; private set; }
 
-    public string SceneName => SceneManager.GetActiveScene().Name;
+    /// <summary>The hands and the waits, on the current host.</summary>
+    public SceneDriver Driver { get; private set; }
+
+    public string SceneName => SceneDriver.SceneName;
 
     /// <summary>Every error line of the log.</summary>
     public IEnumerable<string> Errors => Host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
@@ -49,13 +58,10 @@ internal sealed class GameRun : IDisposable
         AdCalls.ResetStatics();
     }
 
-    /// <summary>Starts the game at scene <paramref name="buildIndex"/>, as if the earlier scenes had led there, and runs its first frame.</summary>
-    public GameRun Open(int buildIndex)
+    /// <summary>Starts the game at the scene named <paramref name="sceneName"/>, as if the earlier scenes had led there, and runs its first frame.</summary>
+    public GameRun Open(string sceneName)
     {
-        Host.LoadFirstScene();
-        SceneManager.LoadScene(buildIndex);
-        Host.Step();
-        Host.Step();
+        Driver.Open(sceneName);
         return this;
     }
 
@@ -65,14 +71,15 @@ internal sealed class GameRun : IDisposable
         Host.Dispose();
         ForgetGameState();
         Host = NewHost(NetworkReachability.NotReachable, width, height);
+        Driver = new SceneDriver(Host);
     }
 
-    public GameObject Object(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active object named '{name}' in {SceneName}.");
+    public GameObject Object(string name) => Sight.Require(name);
 
     public T Component<T>(string name)
         where T : Component => Object(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}.");
 
-    public bool IsShown(string name) => GameObject.Find(name) is not null;
+    public bool IsShown(string name) => Sight.IsShown(name);
 
     /// <summary>Adds an ad controller as the splash leaves one, surviving every scene, on the test units, with its interstitial and medium rectangle loaded (the run must be online).</summary>
     public void AddLoadedAdController()
@@ -84,10 +91,10 @@ internal sealed class GameRun : IDisposable
         Host.Step();
         controller.RequestInterstitial1();
         controller.RequestBigBanner();
-        if (!Host.RunUntil(() => LogTexts.Contains("Big Banner Ad Loaded") && LogTexts.Any(static t => t.StartsWith("Interstitial ad1 loaded", StringComparison.Ordinal)), 600))
-        {
-            throw new InvalidOperationException("The stand-in service loaded no interstitial and medium rectangle: " + string.Join(" | ", LogTexts));
-        }
+        Driver.RunUntil(
+            "the stand-in service to load an interstitial and a medium rectangle",
+            () => LogTexts.Contains("Big Banner Ad Loaded") && LogTexts.Any(static t => t.StartsWith("Interstitial ad1 loaded", StringComparison.Ordinal)),
+            10f);
     }
 
     /// <summary>The analytics events sent so far, as "kind" and their fields, such as "design GameStart:MainMenu:1".</summary>
@@ -99,64 +106,39 @@ internal sealed class GameRun : IDisposable
     });
 
     /// <summary>True while the stand-in services show an advertisement of <paramref name="format"/>.</summary>
-    public bool ShowsAd(string format) => IsShown(AdCardNames.Card(format));
+    public bool ShowsAd(string format) => Sight.IsShown(AdCardNames.Card(format));
 
     /// <summary>Closes the advertisement card of <paramref name="format"/> with its close button, as a player does.</summary>
-    public void CloseAd(string format) =>
-        Tap(Object(AdCardNames.Card(format)).GetComponentsInChildren<Button>().Single(static b => b.Name == AdCardNames.Close).GameObject);
+    public void CloseAd(string format) => Driver.TapAt(Sight.ScreenPoint(AdCardSight.CloseButton(format)));
 
     /// <summary>Presses and releases the mouse on the middle of a shown element, as a player taps it.</summary>
-    public void Tap(string name) => Tap(Object(name));
-
-    /// <summary>Presses and releases the mouse on the middle of <paramref name="element"/>.</summary>
-    public void Tap(GameObject element)
-    {
-        var at = Centre(element);
-        Host.Input.MoveMouse(at);
-        Host.Input.PressMouse();
-        Host.Step();
-        Host.Input.ReleaseMouse();
-        Host.Step();
-    }
+    public void Tap(string name) => Driver.Tap(name);
 
     /// <summary>Presses and releases the back key, one frame each.</summary>
-    public void BackKey()
-    {
-        Host.Input.KeyDown(Engine.InputSystem.KeyCode.Escape);
-        Host.Step();
-        Host.Input.KeyUp(Engine.InputSystem.KeyCode.Escape);
-        Host.Step();
-    }
+    public void BackKey() => Driver.Key(KeyCode.Escape);
 
     /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
-    public void Wait(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f));
+    public void Wait(float seconds) => Driver.Run(seconds);
 
-    /// <summary>Runs frames until scene <paramref name="name"/> has loaded; false if it did not within a minute.</summary>
-    public bool WaitForScene(string name) => Host.RunUntil(() => SceneName == name, 3600);
-
-    public static Vector2 Centre(GameObject element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)element.Transform).GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) / 2f;
-        return new Vector2(middle.X, middle.Y);
-    }
+    /// <summary>Runs frames until the scene named <paramref name="name"/> has loaded; throws, naming it, when it has not within a minute.</summary>
+    public void WaitForScene(string name) => Driver.RunUntilScene(name);
 
     public void Dispose()
     {
         Host.Dispose();
         ForgetGameState();
-        Directory.Delete(_dataDirectory, recursive: true);
+        _data.Dispose();
     }
 
     private GameHost NewHost(NetworkReachability reachability, int width, int height) => new(new HostOptions
     {
         Scenes = GameScenes.BuildList(StandIn(SceneIndex.SplashName), StandIn(SceneIndex.WorkshopName)),
-        DataDirectory = _dataDirectory,
+        SortingLayers = DrawingLayers.BackToFront,
+        DataDirectory = _data.Path,
         Reachability = reachability,
         ScreenWidth = width,
         ScreenHeight = height,
-        ApplicationIdentifier = "com.example.caseworkshop",
+        ApplicationIdentifier = TestIdentifier,
     });
 
     private static SceneDefinition StandIn(string name) => new(name, () => ScenePieces.Stage());

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
 using Game.game;
+using Game.repair;
+using Game.scenes;
 
 namespace Game.Tests.scenes;
 
@@ -9,48 +11,48 @@ namespace Game.Tests.scenes;
 public sealed class PlayThroughTests
 {
     [Theory]
-    [InlineData("HomeButton", SceneIndex.MainMenuName)]
-    [InlineData("PlayAgainButton", SceneIndex.SelectionName)]
+    [InlineData(FinalBuilder.HomeButton, SceneIndex.MainMenuName)]
+    [InlineData(FinalBuilder.PlayAgainButton, SceneIndex.SelectionName)]
     public void The_final_scene_shows_the_kept_case_and_its_buttons_put_it_away_and_lead_on(string button, string nextScene)
     {
         using var run = new GameRun();
-        run.Open(SceneIndex.Workshop);
+        run.Open(SceneIndex.WorkshopName);
         var casing = KeepCasing();
         GameManager.Instance.sceneNumber = SceneIndex.Final;
         SceneManager.LoadScene(SceneIndex.Loading);
-        Assert.True(run.WaitForScene(SceneIndex.FinalName));
+        run.WaitForScene(SceneIndex.FinalName);
         run.Host.Step();
 
         Assert.Equal(FinalScene.CasingPlace, casing.Transform.Position);
-        Assert.True(run.IsShown("FinalButtons"));
-        Assert.False(run.IsShown("EmptyStand"));
+        Assert.True(run.IsShown(FinalBuilder.FinalButtons));
+        Assert.False(run.IsShown(FinalBuilder.EmptyStand));
 
         run.Tap(button);
 
         Assert.True(casing.IsDestroyed);
-        Assert.True(run.WaitForScene(SceneIndex.LoadingName));
-        Assert.True(run.WaitForScene(nextScene));
+        run.WaitForScene(SceneIndex.LoadingName);
+        run.WaitForScene(nextScene);
         Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void Without_a_kept_case_the_final_scene_shows_an_empty_stand_and_both_buttons()
     {
-        using var run = new GameRun().Open(SceneIndex.Final);
+        using var run = new GameRun().Open(SceneIndex.FinalName);
 
-        Assert.True(run.IsShown("EmptyStand"));
-        Assert.True(run.IsShown("HomeButton") && run.IsShown("PlayAgainButton"));
-        run.Tap("HomeButton");
-        Assert.True(run.WaitForScene(SceneIndex.MainMenuName));
+        Assert.True(run.IsShown(FinalBuilder.EmptyStand));
+        Assert.True(run.IsShown(FinalBuilder.HomeButton) && run.IsShown(FinalBuilder.PlayAgainButton));
+        run.Tap(FinalBuilder.HomeButton);
+        run.WaitForScene(SceneIndex.MainMenuName);
     }
 
     [Theory]
-    [InlineData(0, "HomeButton", "Level_Repair_Complete")]
-    [InlineData(1, "PlayAgainButton", "Level_Paint_Complete")]
-    [InlineData(2, "HomeButton", null)]
+    [InlineData(WorkshopMode.Repair, FinalBuilder.HomeButton, "Level_Repair_Complete")]
+    [InlineData(WorkshopMode.Paint, FinalBuilder.PlayAgainButton, "Level_Paint_Complete")]
+    [InlineData(2, FinalBuilder.HomeButton, null)]
     public void Leaving_the_final_scene_reports_the_finished_mode_and_nothing_for_another(int mode, string button, string? level)
     {
-        using var run = new GameRun().Open(SceneIndex.Final);
+        using var run = new GameRun().Open(SceneIndex.FinalName);
         GameManager.Instance.SelctionSceneNumber = mode;
 
         run.Tap(button);
@@ -62,43 +64,43 @@ public sealed class PlayThroughTests
     [Fact]
     public void A_second_play_through_starts_with_the_first_ones_choices_until_they_are_made_again()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
-        Choose(run, "DecorateButton", "Case3", "Design4");
-        Assert.True(run.WaitForScene(SceneIndex.WorkshopName));
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        Choose(run, WorkshopMode.Paint, 3, 4);
+        run.WaitForScene(SceneIndex.WorkshopName);
         KeepCasing();
         GameManager.Instance.sceneNumber = SceneIndex.Final;
         SceneManager.LoadScene(SceneIndex.Loading);
-        Assert.True(run.WaitForScene(SceneIndex.FinalName));
+        run.WaitForScene(SceneIndex.FinalName);
         run.Host.Step();
 
-        run.Tap("PlayAgainButton");
-        Assert.True(run.WaitForScene(SceneIndex.SelectionName));
+        run.Tap(FinalBuilder.PlayAgainButton);
+        run.WaitForScene(SceneIndex.SelectionName);
         run.Host.Step();
 
         var game = GameManager.Instance;
-        Assert.Equal((1, 3, 4), (game.SelctionSceneNumber, game.PhoneChooseNumber, game.Stickers));
-        run.Tap("RepairButton");
-        Assert.Equal((0, 3, 4), (game.SelctionSceneNumber, game.PhoneChooseNumber, game.Stickers));
+        Assert.Equal((WorkshopMode.Paint, 3, 4), (game.SelctionSceneNumber, game.PhoneChooseNumber, game.Stickers));
+        run.Tap(SelectionBuilder.RepairButton);
+        Assert.Equal((WorkshopMode.Repair, 3, 4), (game.SelctionSceneNumber, game.PhoneChooseNumber, game.Stickers));
         Assert.Equal(3, game.currentaddnumber);
     }
 
-    private static void Choose(GameRun run, string mode, string phoneCase, string design)
+    private static void Choose(GameRun run, int mode, int phoneCase, int design)
     {
-        if (mode == "DecorateButton")
+        if (mode == WorkshopMode.Paint)
         {
-            run.Tap("NextPageArrow");
+            run.Tap(SelectionBuilder.NextPageArrow);
             run.Wait(1.1f);
         }
-        run.Tap(mode);
-        run.Tap(phoneCase);
+        run.Tap(SelectionBuilder.ModeButton(mode));
+        run.Tap(SelectionBuilder.CaseButton(phoneCase));
         run.Wait(3.1f);
-        run.Tap(design);
+        run.Tap(SelectionBuilder.DesignButton(design));
     }
 
     /// <summary>What a finished workshop leaves behind: a casing that survives scene loads, stored in the game record.</summary>
     private static GameObject KeepCasing()
     {
-        var casing = new GameObject("BlackCasing");
+        var casing = new GameObject(WorkshopNames.Case);
         casing.Transform.Position = new Vector3(0.5f, -1.4f, 0f);
         EngineObject.DontDestroyOnLoad(casing);
         GameManager.Instance.BlackCasing = casing;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.art;
 using Game.game;
 using Game.scenes;
 
@@ -25,16 +26,16 @@ public sealed class SceneSmokeTests
     }
 
     [Theory]
-    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, new[] { "PlayButton", "RateButton", "PrivacyButton", "MuteButton", "Phone1", "Phone2", "Title" })]
-    [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, new[] { "NextPageArrow", "PreviousPageArrow", "RepairButton", "DecorateButton", "CarouselStrip" })]
-    [InlineData(SceneIndex.Loading, SceneIndex.LoadingName, new[] { "LoadingBar", "LoadingBarFill", "LoadingPicture" })]
-    [InlineData(SceneIndex.Final, SceneIndex.FinalName, new[] { "FinalButtons", "HomeButton", "PlayAgainButton", "EmptyStand" })]
+    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, new[] { MainMenuBuilder.PlayButton, MainMenuBuilder.RateButton, MainMenuBuilder.PrivacyButton, MainMenuBuilder.MuteButton, "Phone1", "Phone2", "Title" })]
+    [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, new[] { SelectionBuilder.NextPageArrow, SelectionBuilder.PreviousPageArrow, SelectionBuilder.RepairButton, SelectionBuilder.DecorateButton, SelectionBuilder.CarouselStrip })]
+    [InlineData(SceneIndex.Loading, SceneIndex.LoadingName, new[] { LoadingBuilder.LoadingBar, LoadingBuilder.LoadingBarFill, LoadingBuilder.LoadingPicture })]
+    [InlineData(SceneIndex.Final, SceneIndex.FinalName, new[] { FinalBuilder.FinalButtons, FinalBuilder.HomeButton, FinalBuilder.PlayAgainButton, FinalBuilder.EmptyStand })]
     public void Each_scene_builds_and_runs_cleanly_showing_its_pieces(int index, string scene, string[] shown)
     {
-        using var run = new GameRun().Open(index);
+        using var run = new GameRun().Open(scene);
         run.Wait(1f);
 
-        Assert.Equal(scene, run.SceneName);
+        Assert.Equal((index, scene), (SceneManager.GetActiveScene().BuildIndex, run.SceneName));
         Assert.Empty(run.Host.Exceptions);
         Assert.Empty(run.Errors);
         foreach (var name in shown.Concat(["EventSystem", "MainCamera", "SoundManager", "Background", "Canvas"]))
@@ -47,12 +48,16 @@ public sealed class SceneSmokeTests
     [Fact]
     public void The_selection_screens_name_each_case_design_and_lock_by_its_index()
     {
-        using var run = new GameRun().Open(SceneIndex.Selection);
+        using var run = new GameRun().Open(SceneIndex.SelectionName);
         var all = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(Descendants).Select(o => o.Name).ToList();
+        string[] cases = [.. Enumerable.Range(0, ArtCatalogue.PhoneCount).Select(SelectionBuilder.CaseButton)];
+        string[] designs = [.. Enumerable.Range(0, ArtCatalogue.DesignSheetCount).Select(SelectionBuilder.DesignButton)];
 
-        Assert.Equal(["Case0", "Case1", "Case2", "Case3"], all.Where(n => n.StartsWith("Case", StringComparison.Ordinal) && n.Length == 5));
-        Assert.Equal(Enumerable.Range(0, 8).Select(i => $"Design{i}"), all.Where(n => n.StartsWith("Design", StringComparison.Ordinal) && n.Length == 7));
-        Assert.Equal(["Design6Lock", "Design7Lock"], all.Where(n => n.EndsWith("Lock", StringComparison.Ordinal)));
+        Assert.Equal(cases, all.Where(cases.Contains));
+        Assert.DoesNotContain(SelectionBuilder.CaseButton(ArtCatalogue.PhoneCount), all);
+        Assert.Equal(designs, all.Where(designs.Contains));
+        Assert.DoesNotContain(SelectionBuilder.DesignButton(ArtCatalogue.DesignSheetCount), all);
+        Assert.Equal(SelectionBuilder.LockedDesigns.Select(SelectionBuilder.DesignLock), all.Where(n => n.EndsWith("Lock", StringComparison.Ordinal)));
         Assert.Equal(all.Count, all.Distinct().Count());
     }
 
