@@ -128,10 +128,11 @@ public sealed class SceneDriver(GameHost host)
     public void Play(IEnumerable<Wait> script, double patience = DefaultPatience)
     {
         var runner = new StepRunner(Host, Hand, script, patience);
+        runner.BeforeFrame();
         while (!runner.Finished)
         {
-            runner.BeforeFrame();
             Host.Step();
+            runner.BeforeFrame();
         }
         if (runner.Stuck is { } stuck)
         {

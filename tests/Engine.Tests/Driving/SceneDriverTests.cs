@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Driving;
@@ -128,6 +129,7 @@ public sealed class SceneDriverTests
         ui.Driver.Play(Script(), patience: 2);
 
         Assert.Equal(["click at 0.6 s", "end at 2.1 s"], log);
+        Assert.Equal("2.10", ui.Host.Clock.Time.ToString("0.00", CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -101,9 +101,8 @@ public sealed class PlayThroughTests
     private static GameObject KeepCasing()
     {
         var casing = new GameObject(WorkshopNames.Case);
-        casing.Transform.Position = new Vector3(0.5f, -1.4f, 0f);
-        EngineObject.DontDestroyOnLoad(casing);
-        GameManager.Instance.BlackCasing = casing;
+        casing.Transform.Position = WorkshopLayout.CaseCentre + new Vector3(0.5f, 0f, 0f);
+        FinishedCase.HandOver(casing);
         return casing;
     }
 }
