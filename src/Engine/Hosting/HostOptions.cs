@@ -46,6 +46,6 @@ public sealed class HostOptions
     /// <summary>Supplies device input each frame; null takes injected events only.</summary>
     public IInputSource? InputSource { get; init; }
 
-    /// <summary>Opens checked links in the system's browser; null only records them.</summary>
+    /// <summary>Opens checked links; null uses the system's opener for a host with a renderer and only records them for a headless one.</summary>
     public ILinkOpener? LinkOpener { get; init; }
 }
