@@ -28,7 +28,7 @@ public sealed class HostOptions
     /// <summary>Whether log lines also go to standard error.</summary>
     public bool ConsoleLog { get; init; }
 
-    /// <summary>Sorting layer names, drawn in this order; "Default" must be among them.</summary>
+    /// <summary>Sorting layer names, drawn in this order; "Default" is put first when it is missing.</summary>
     public IReadOnlyList<string> SortingLayers { get; init; } = ["Default"];
 
     /// <summary>Reachability the game sees; null asks the operating system.</summary>
