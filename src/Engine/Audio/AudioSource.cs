@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
     /// <summary>True from <see cref="Play"/> until the main clip ends (never while it loops), <see cref="Stop"/> or <see cref="Pause"/>.</summary>
     public bool IsPlaying => _playing is not null && !_paused;
 
-    /// <summary>Seconds into the main clip; 0 when it is not playing.</summary>
+    /// <summary>Seconds into the main clip, kept while paused; 0 once it has ended or been stopped.</summary>
     public float Time => (float)_position;
 
     /// <summary>Set while the audio system advances this source.</summary>

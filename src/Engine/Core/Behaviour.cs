@@ -74,7 +74,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called once, before the first frame in which the behaviour is active and enabled.</summary>
+    /// <summary>Called once, at the start of the first frame in which the behaviour is active and enabled.</summary>
     protected virtual void Start()
     {
     }

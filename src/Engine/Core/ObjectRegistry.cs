@@ -350,7 +350,7 @@ internal sealed class ObjectRegistry(GameHost host)
         }
     }
 
-    /// <summary>OnDestroy for every component of the subtree, parents first, then the whole subtree counts as destroyed.</summary>
+    /// <summary>OnDestroy for every component of the subtree, parents first; each object counts as destroyed once its own components have heard.</summary>
     private void MarkDestroyed(GameObject go)
     {
         go.ActiveInHierarchy = false;

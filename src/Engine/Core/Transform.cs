@@ -207,10 +207,10 @@ public class Transform : Component
         Host.Objects.MarkStructureChanged();
     }
 
-    /// <summary>Moves this transform to the front of its siblings (drawn first in the UI).</summary>
+    /// <summary>Moves this transform to the start of its siblings (drawn first in the UI, so behind them).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>Moves this transform to the end of its siblings (drawn last in the UI).</summary>
+    /// <summary>Moves this transform to the end of its siblings (drawn last in the UI, so in front of them).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Puts this transform under <paramref name="parent"/> (null: make it a root), keeping its world placement or its local values.</summary>

@@ -42,7 +42,7 @@ public sealed class Hand(GameHost host)
         Hold(1);
     }
 
-    /// <summary>Moves to the point, presses, holds a frame and lets go.</summary>
+    /// <summary>Moves to the point, presses, holds a frame, lets go and rests a frame.</summary>
     public void Tap(Vector2 point)
     {
         Press(point);

@@ -28,7 +28,7 @@ public sealed class HostOptions
     /// <summary>Whether log lines also go to standard error.</summary>
     public bool ConsoleLog { get; init; }
 
-    /// <summary>Sorting layer names, drawn in this order; "Default" must be among them.</summary>
+    /// <summary>Sorting layer names, drawn in this order; "Default" is put first when it is missing.</summary>
     public IReadOnlyList<string> SortingLayers { get; init; } = ["Default"];
 
     /// <summary>Reachability the game sees; null asks the operating system.</summary>
@@ -46,6 +46,6 @@ public sealed class HostOptions
     /// <summary>Supplies device input each frame; null takes injected events only.</summary>
     public IInputSource? InputSource { get; init; }
 
-    /// <summary>Opens checked links in the system's browser; null only records them.</summary>
+    /// <summary>Opens checked links; null uses the system's opener for a host with a renderer and only records them for a headless one.</summary>
     public ILinkOpener? LinkOpener { get; init; }
 }

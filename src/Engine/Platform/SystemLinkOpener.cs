@@ -4,7 +4,7 @@ using Engine.Core;
 
 namespace Engine.Platform;
 
-/// <summary>Opens links with the system's own opener, passing the address as a single argument and never through a shell.</summary>
+/// <summary>Opens links with the system's own opener, passing the address as a single argument and never through a command line.</summary>
 public sealed class SystemLinkOpener(EngineLog log) : ILinkOpener
 {
     /// <inheritdoc/>

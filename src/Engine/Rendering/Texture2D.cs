@@ -53,7 +53,7 @@ public sealed class Texture2D : EngineObject
     /// <summary>The union of the regions applied since the backend last took it.</summary>
     public RectInt ChangedRegion { get; private set; }
 
-    /// <summary>The number of <see cref="Apply()"/> calls so far.</summary>
+    /// <summary>The number of times the texture was applied so far, whole or a region.</summary>
     public int UploadCount { get; private set; }
 
     /// <summary>What the backend keeps for this texture (its GPU copy); disposed when the texture is destroyed.</summary>

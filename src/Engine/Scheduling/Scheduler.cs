@@ -79,7 +79,7 @@ internal sealed class Scheduler(GameHost host)
         }
     }
 
-    /// <summary>Runs the delayed calls that are due, earliest first, then advances every routine whose wait is over.</summary>
+    /// <summary>Queues the timed destroys that are due, runs the delayed calls that are due, earliest first, then advances every routine whose wait is over.</summary>
     public void RunFrame()
     {
         RunDueDestroys();

@@ -25,7 +25,7 @@ internal static class Palette
         SKColor.Parse("#3A7BFF"), SKColor.Parse("#9BE15D"), SKColor.Parse("#C9A2FF"),
     ];
 
-    /// <summary>The ten glitter bases; the flecks are lighter tints of each.</summary>
+    /// <summary>The ten glitter bases; the flecks are white, gold and lighter and darker tints of each.</summary>
     public static readonly SKColor[] Glitters =
     [
         SKColor.Parse("#F2B705"), SKColor.Parse("#B8C4D6"), Pink, Purple, Sky,

@@ -19,7 +19,7 @@ internal struct CanvasRasterBrushRuns
     /// <summary>
     /// Places the block for a stamp at (<paramref name="px"/>, <paramref name="py"/>): corner x0 = px − brush width ÷ 2,
     /// clamped to 0, or to canvas width − brush width when the block would reach the right edge; y0 = py − brush width ÷ 2,
-    /// clamped to 1 (not 0), or to canvas height − brush height when the block would reach the bottom edge.
+    /// clamped to 1 (not 0), or to canvas height − brush height when the block would reach the top row (rows run bottom-up).
     /// </summary>
     public CanvasRasterBrushRuns(PreparedBrush brush, int px, int py, int width, int height)
     {

@@ -15,7 +15,7 @@ public static class DecorationLayout
     /// <summary>Paint layers each cast against a layer of their own, above the white canvas's, so that only the layer whose collider is on takes strokes.</summary>
     public const int FirstPaintLayer = WorkshopLayout.WhiteCanvasLayer + 1;
 
-    /// <summary>The first paint layer is drawn above the white coat (4) and the case's light layer (7).</summary>
+    /// <summary>The first paint layer is drawn above the white paint canvas (4) and the case's light layer (7).</summary>
     public const int FirstLayerOrder = 10;
 
     public const int TextureOrder = 200;

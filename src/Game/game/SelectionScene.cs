@@ -7,7 +7,7 @@ using Game.monetisation;
 namespace Game.game;
 
 /// <summary>The two-page mode carousel: the arrows slide the strip a page at a time, and confirming records the mode.</summary>
-/// <remarks>Both arrows stay locked while the strip moves; at each end only the arrow leading back is left interactable.</remarks>
+/// <remarks>Both arrows stay locked while the strip moves; at each end only the arrow leading away from it is left interactable.</remarks>
 public sealed class SelectionScene : Behaviour
 {
     /// <summary>How far the strip slides per page, in canvas units.</summary>

@@ -30,7 +30,7 @@ public static class WorkshopNames
     public const string Sheet = "Textures";
     public const string Scraper = "Scraper";
 
-    /// <summary>The hint hand that points where the spray, the cloth and the sheet go; the scraper has its own.</summary>
+    /// <summary>The hint hand that points where the spray and the sheet go; the scraper has its own.</summary>
     public const string Hint = "Indication";
     public const string ScraperHint = "Indication2";
 

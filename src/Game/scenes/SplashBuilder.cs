@@ -13,7 +13,7 @@ using static Engine.Scenes.SceneAuthoring;
 
 namespace Game.scenes;
 
-/// <summary>"Splash", the first scene: the title over the background, the music that plays from here on, the surviving ad controller with its consent form, and the splash sequence.</summary>
+/// <summary>"Splash", the first scene: the title over the background, the music that plays from here on, the cross-promotion manager, the surviving ad controller with its consent form, and the splash sequence.</summary>
 public sealed class SplashBuilder : ISceneBuilder
 {
     /// <summary>The root object of the ad controller and the consent form.</summary>
@@ -22,7 +22,7 @@ public sealed class SplashBuilder : ISceneBuilder
     /// <summary>The object of the splash sequence.</summary>
     public const string SplashName = "Loading";
 
-    /// <summary>Fallback game id and placements that always serve test advertisements.</summary>
+    /// <summary>The game id the fallback service is started with.</summary>
     private const string TestGameId = "test-game";
 
     /// <summary>The pictures the splash shows, drawn ahead by <see cref="WarmUp"/>.</summary>

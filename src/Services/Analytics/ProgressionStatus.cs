@@ -1,6 +1,6 @@
 namespace Services.Analytics;
 
-/// <summary>Whether a progression event starts or completes a level.</summary>
+/// <summary>Whether a progression event starts, completes or fails a level.</summary>
 public enum ProgressionStatus
 {
     Start,

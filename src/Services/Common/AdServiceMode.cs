@@ -9,7 +9,7 @@ public enum AdServiceMode
     /// <summary>Every load of both advertising services fails for want of an advertisement.</summary>
     NoFill,
 
-    /// <summary>The primary service never finishes initialising.</summary>
+    /// <summary>The primary service's initialisation fails.</summary>
     FailInit,
 
     /// <summary>Every show fails to present.</summary>

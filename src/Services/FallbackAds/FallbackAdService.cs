@@ -17,7 +17,7 @@ public static class FallbackAdService
     /// <summary>The game id the service was started with.</summary>
     public static string GameId => State.GameId;
 
-    /// <summary>Starts the service; <paramref name="listener"/> hears the result about a second later. Later calls are ignored.</summary>
+    /// <summary>Starts the service; <paramref name="listener"/> hears the result about a second later. Calls while it starts or once it has started are ignored.</summary>
     public static void Initialize(string gameId, bool testMode, IFallbackInitializationListener listener)
     {
         var standIns = StandIns.Current;
