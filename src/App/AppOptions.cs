@@ -40,6 +40,9 @@ internal sealed record AppOptions
     /// <summary>The seed of random play's choices.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>The built-in player's answer, as the grown-up, to the consent form: yes unless told no.</summary>
+    public bool ConsentYes { get; init; } = true;
+
     public int Case { get; init; }
 
     public int Design { get; init; }

@@ -24,6 +24,7 @@ internal static class CommandLine
           --autoplay repair|paint|mixed   the built-in player plays one whole play-through (mixed: repair)
           --repeat N                      with --autoplay: N play-throughs one after another in one process;
                                           mixed alternates the modes and walks through every case and design
+          --consent yes|no                with --autoplay: the player's answer, as a grown-up, to the consent form (default yes)
           --case N, --design N            the built-in player's choices (case 0-{{ArtCatalogue.PhoneCount - 1}}, design 0-{{ArtCatalogue.DesignSheetCount - 1}}; default 0 and 0)
           --monkey SECONDS                random play over whatever is on screen for SECONDS game seconds, headless
           --seed S                        with --monkey: the seed of its random choices (default 1)
@@ -55,6 +56,7 @@ internal static class CommandLine
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
                 "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
                 "--autoplay" => options with { Autoplay = Mode(args, ref i) },
+                "--consent" => options with { ConsentYes = Consent(args, ref i) },
                 "--case" => options with { Case = Index(args, ref i, ArtCatalogue.PhoneCount - 1) },
                 "--design" => options with { Design = Index(args, ref i, ArtCatalogue.DesignSheetCount - 1) },
                 "--repeat" => options with { Repeat = PositiveInt(args, ref i) },
@@ -82,9 +84,9 @@ internal static class CommandLine
         {
             options = options with { Frames = SceneShotFrames };
         }
-        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || options.Report is not null || options.Shots is not null))
+        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || args.Contains("--consent") || options.Report is not null || options.Shots is not null))
         {
-            throw new CommandLineException("--case, --design, --repeat, --report and --shots go with --autoplay");
+            throw new CommandLineException("--case, --design, --repeat, --consent, --report and --shots go with --autoplay");
         }
         if (options.Shots is not null && options.Repeat is not null)
         {
@@ -100,9 +102,9 @@ internal static class CommandLine
     /// <summary>Random play runs headless on its own: no window, no built-in player.</summary>
     private static void CheckMonkey(AppOptions options, IReadOnlyList<string> args)
     {
-        if (options.Autoplay is not null || options.Scene is not null || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat"))
+        if (options.Autoplay is not null || options.Scene is not null || args.Contains("--consent") || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat"))
         {
-            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --case, --design and --repeat");
+            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --consent, --case, --design and --repeat");
         }
         if (options.Screenshot is not null || options.Window is not null || options.Shots is not null)
         {
@@ -165,6 +167,13 @@ internal static class CommandLine
         }
         return value;
     }
+
+    private static bool Consent(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        "yes" => true,
+        "no" => false,
+        var other => throw new CommandLineException($"--consent takes yes or no, not '{other}'"),
+    };
 
     private static NetworkReachability? Network(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
     {

@@ -41,6 +41,7 @@ public static class DesktopHost
                     Renderer = renderer,
                     AudioOutput = audio is null ? new SilentAudioOutput() : audio,
                     InputSource = options.DeviceInput ? input : null,
+                    Window = DesktopWindow.ForGame,
                 });
                 if (audio is null)
                 {

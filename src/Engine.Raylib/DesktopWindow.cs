@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine.Raylib;
 
 /// <summary>The open game window as the person at it changes it: its size, fullscreen and the close button.</summary>
@@ -25,6 +27,12 @@ public static class DesktopWindow
         }
     }
 
+    /// <summary>True while the window fills the screen (borderless fullscreen).</summary>
+    public static bool IsFullscreen => s_open && Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window as the game sees it: the same switch as F11, through the engine's window.</summary>
+    internal static IWindow ForGame { get; } = new GameWindow();
+
     /// <summary>Switches between the window and borderless fullscreen, as F11 does.</summary>
     public static void ToggleFullscreen()
     {
@@ -48,4 +56,17 @@ public static class DesktopWindow
 
     /// <summary>True when the person has closed the window, by its button or through <see cref="Close"/>.</summary>
     internal static bool CloseRequested() => s_closeRequested || Raylib_cs.Raylib.WindowShouldClose();
+
+    private sealed class GameWindow : IWindow
+    {
+        public bool IsFullscreen => DesktopWindow.IsFullscreen;
+
+        public void SetFullscreen(bool fullscreen)
+        {
+            if (fullscreen != IsFullscreen)
+            {
+                ToggleFullscreen();
+            }
+        }
+    }
 }

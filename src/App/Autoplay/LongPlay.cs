@@ -48,7 +48,7 @@ internal sealed class LongPlay : IGameDriver
             return asked;
         }
         var round = run / 2;
-        return new PlayChoice(run % 2 == 0 ? "repair" : "paint", round % ArtCatalogue.PhoneCount, round / ArtCatalogue.PhoneCount % ArtCatalogue.DesignSheetCount, TakeAnOpenDesign: true);
+        return new PlayChoice(run % 2 == 0 ? "repair" : "paint", round % ArtCatalogue.PhoneCount, round / ArtCatalogue.PhoneCount % ArtCatalogue.DesignSheetCount, TakeAnOpenDesign: true, asked.ConsentYes);
     }
 
     /// <inheritdoc/>

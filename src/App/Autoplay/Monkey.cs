@@ -7,6 +7,7 @@ using Engine.Driving;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Game.grownups;
 using Game.scenes;
 using Services.Common;
 
@@ -39,6 +40,8 @@ internal sealed class Monkey : IGameDriver
     private readonly List<Collider2D> _tools = [];
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private int _events;
+    private int _gateOpened;
+    private int _gateAnswered;
     private int _sceneLoads;
     private int _seenExceptions;
     private Button? _probe;
@@ -104,6 +107,9 @@ internal sealed class Monkey : IGameDriver
         Frames = _host.Clock.FrameCount,
         GameSeconds = Math.Round(_host.Clock.Time, 2),
         WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 2),
+        LinksOpened = [.. _host.App.OpenedLinks.Select(static link => link.ToString())],
+        GateOpened = _gateOpened,
+        GateAnswered = _gateAnswered,
         Exceptions = _exceptions,
         Errors = _errors,
     };
@@ -323,6 +329,8 @@ internal sealed class Monkey : IGameDriver
     /// <summary>Each error-level line once, without the stack trace of an exception, which the exceptions list keeps.</summary>
     private void OnLogEntry(LogEntry entry)
     {
+        _gateOpened += entry.Text == GrownUpGate.OpenedLine ? 1 : 0;
+        _gateAnswered += entry.Text == GrownUpGate.AnsweredLine ? 1 : 0;
         if (entry.Level == LogLevel.Error)
         {
             AddOnce(_errors, entry.Text.Split('\n')[0].TrimEnd());

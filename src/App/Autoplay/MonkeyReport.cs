@@ -21,6 +21,14 @@ internal sealed record MonkeyReport
 
     public required double WallSeconds { get; init; }
 
+    /// <summary>Every address that reached the system's opener, or would have on a host without one.</summary>
+    public required IReadOnlyList<string> LinksOpened { get; init; }
+
+    /// <summary>How often the random play opened the grown-ups' gate, and how often it got through.</summary>
+    public required int GateOpened { get; init; }
+
+    public required int GateAnswered { get; init; }
+
     public required IReadOnlyList<string> Exceptions { get; init; }
 
     public required IReadOnlyList<string> Errors { get; init; }

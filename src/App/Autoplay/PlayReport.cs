@@ -27,6 +27,9 @@ internal sealed record PlayReport
 
     public required double WallSeconds { get; init; }
 
+    /// <summary>Every advertisement shown during the play-through, with the scene it showed in.</summary>
+    public required IReadOnlyList<AdShown> AdsShown { get; init; }
+
     public required IReadOnlyList<string> Errors { get; init; }
 
     public required IReadOnlyList<string> Exceptions { get; init; }

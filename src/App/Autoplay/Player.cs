@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Driving;
 using Engine.Hosting;
 using Engine.Scenes;
+using Engine.UI;
+using Game.grownups;
 using Services.Common;
 using Services.Consent;
 
@@ -18,8 +20,6 @@ internal sealed class Player : IGameDriver
     /// <summary>The longest the player waits, in game seconds, for anything the game should show.</summary>
     private const double Patience = 120;
 
-    private static readonly string[] s_interruptions = [ConsentController.AgreeName, AdCardNames.Close];
-    private static readonly string[] s_consentOnly = [ConsentController.AgreeName];
 
     private readonly GameHost _host;
     private readonly PlayChoice _choice;
@@ -30,6 +30,8 @@ internal sealed class Player : IGameDriver
     private readonly List<double> _sceneTimes = [];
     private readonly List<PlayStep> _steps = [];
     private readonly List<string> _errors = [];
+    private readonly List<AdShown> _adsShown = [];
+    private int _adsSeen;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly int _firstFrame;
     private readonly double _startTime;
@@ -48,6 +50,7 @@ internal sealed class Player : IGameDriver
         _firstFrame = host.Clock.FrameCount;
         _startTime = host.Clock.Time;
         _firstException = host.Exceptions.Count;
+        _adsSeen = AdShows.For(host).Count;
         ChosenDesign = choice.Design;
         if (SceneManager.GetActiveScene().Name is { Length: > 0 } current)
         {
@@ -77,6 +80,7 @@ internal sealed class Player : IGameDriver
         {
             return;
         }
+        NoteAdsShown();
         _script.BeforeFrame();
         if (_script.Finished)
         {
@@ -110,6 +114,7 @@ internal sealed class Player : IGameDriver
         Frames = _host.Clock.FrameCount - _firstFrame,
         GameSeconds = Math.Round(_host.Clock.Time - _startTime, 2),
         WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 2),
+        AdsShown = _adsShown,
         Errors = [.. _errors],
         Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
         Stuck = _script.Stuck,
@@ -161,18 +166,43 @@ internal sealed class Player : IGameDriver
         }
     }
 
-    /// <summary>A person says yes to the grown-up's consent form and closes every advertisement card as soon as it can be closed.</summary>
+    /// <summary>
+    /// What a grown-up beside the child does: answers the grown-ups' gate, gives the consent form the chosen answer, and
+    /// closes every advertisement card as soon as it can be closed (a rewarded video is watched to its end first).
+    /// </summary>
     private bool AnswerInterruption()
     {
-        foreach (var name in WatchingVideo && !Sight.IsShown(AdCardNames.RewardReady) ? s_consentOnly : s_interruptions)
+        if (GrownUpGate.IsOpen && Sight.Find(GrownUpGate.ChallengeName)?.GetComponent<Label>() is { } challenge)
         {
-            if (Sight.CanPress(name) && Sight.Find(name) is { } target)
+            foreach (var digit in GrownUpGate.Digits(challenge.Text))
             {
-                _hand.Tap(Sight.ScreenPoint(target));
-                return true;
+                _hand.Tap(Sight.ScreenPoint(Sight.Require(GrownUpGate.KeyName(digit))));
             }
+            return true;
         }
-        return false;
+        var answer = _choice.ConsentYes ? ConsentController.AgreeName : ConsentController.DeclineName;
+        return TapIfPressable(answer) || ((!WatchingVideo || Sight.IsShown(AdCardNames.RewardReady)) && TapIfPressable(AdCardNames.Close));
+    }
+
+    private bool TapIfPressable(string name)
+    {
+        if (!Sight.CanPress(name) || Sight.Find(name) is not { } target)
+        {
+            return false;
+        }
+        _hand.Tap(Sight.ScreenPoint(target));
+        return true;
+    }
+
+    /// <summary>Every advertisement the stand-ins put on the screen since the last look, with the scene it showed in.</summary>
+    private void NoteAdsShown()
+    {
+        var shown = AdShows.For(_host);
+        for (var i = _adsSeen; i < shown.Count; i++)
+        {
+            _adsShown.Add(new AdShown(shown[i].Format, shown[i].Service, SceneManager.GetActiveScene().Name));
+        }
+        _adsSeen = shown.Count;
     }
 
     private void OnSceneLoaded(Scene scene)

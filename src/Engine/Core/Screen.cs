@@ -10,4 +10,11 @@ public static class Screen
 
     /// <summary>Height in pixels.</summary>
     public static int Height => GameHost.Current.Screen.Height;
+
+    /// <summary>Whether the game's window fills the whole screen; setting it changes the window.</summary>
+    public static bool FullScreen
+    {
+        get => GameHost.Current.Window.IsFullscreen;
+        set => GameHost.Current.Window.SetFullscreen(value);
+    }
 }

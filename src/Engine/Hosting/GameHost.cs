@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         Clock = new GameClock();
         Screen = new ScreenSize(Options.ScreenWidth, Options.ScreenHeight);
+        Window = Options.Window ?? new HeadlessWindow();
         var dataDir = Options.DataDirectory;
         Log = new EngineLog(() => Clock.Time, Options.ConsoleLog, dataDir is null ? null : Path.Combine(dataDir, "log.txt"));
         Scenes = new SceneDirector(this, Options.Scenes);
@@ -71,6 +72,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The logical screen in pixels.</summary>
     public ScreenSize Screen { get; }
+
+    /// <summary>The window, or what stands for it on a host without one.</summary>
+    public IWindow Window { get; }
 
     /// <summary>The engine log.</summary>
     public EngineLog Log { get; }

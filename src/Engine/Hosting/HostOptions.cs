@@ -43,6 +43,9 @@ public sealed class HostOptions
     /// <summary>Plays sound; null records what would have played.</summary>
     public IAudioOutput? AudioOutput { get; init; }
 
+    /// <summary>The window the game may make fill the screen; null for a host without one.</summary>
+    public IWindow? Window { get; init; }
+
     /// <summary>Supplies device input each frame; null takes injected events only.</summary>
     public IInputSource? InputSource { get; init; }
 

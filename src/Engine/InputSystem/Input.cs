@@ -39,4 +39,7 @@ public static class Input
 
     /// <summary>True in the frame in which the key went up; the back key (Escape) is read this way.</summary>
     public static bool GetKeyUp(KeyCode key) => GameHost.Current.Input.GetKeyUp(key);
+
+    /// <summary>True once for a key released this frame, for the first script that asks; see <see cref="InputState.TakeKeyUp"/>.</summary>
+    public static bool TakeKeyUp(KeyCode key) => GameHost.Current.Input.TakeKeyUp(key);
 }

@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly bool[] _keyHeld = new bool[KeyCount];
     private readonly bool[] _keyDown = new bool[KeyCount];
     private readonly bool[] _keyUp = new bool[KeyCount];
+    private readonly bool[] _keyTaken = new bool[KeyCount];
     private readonly List<Finger> _fingers = [];
     private readonly List<Touch> _touches = [];
     private Vector2 _mousePosition;
@@ -87,6 +88,20 @@ public sealed class InputState
     /// <summary>True in the frame in which the key went up.</summary>
     public bool GetKeyUp(KeyCode key) => _keyUp[(int)key];
 
+    /// <summary>
+    /// True once for a key released this frame: the first script to ask takes the release, so that two screens on top of
+    /// each other (a dialog over a menu) do not both answer one press of the back key.
+    /// </summary>
+    public bool TakeKeyUp(KeyCode key)
+    {
+        if (!_keyUp[(int)key] || _keyTaken[(int)key])
+        {
+            return false;
+        }
+        _keyTaken[(int)key] = true;
+        return true;
+    }
+
     /// <summary>Reads the backend's events, then applies everything queued since the last frame.</summary>
     internal void BeginFrame()
     {
@@ -100,6 +115,7 @@ public sealed class InputState
         Array.Clear(_buttonUp);
         Array.Clear(_keyDown);
         Array.Clear(_keyUp);
+        Array.Clear(_keyTaken);
         AgeFingers();
         while (_queue.TryDequeue(out var e))
         {

@@ -164,6 +164,9 @@ public static class ArtCatalogue
     public static Sprite SoundOffButton => Ui("SoundOffButton", static () => UiArt.Round(Palette.Orange, static (x, y, s) => Icons.Speaker(x, y, s, muted: true)));
 
     /// <summary>The padlock over a button that a video unlocks.</summary>
+    /// <summary>The cog of the grown-ups' settings.</summary>
+    public static Sprite GrownUpsButton => Ui("GrownUpsButton", static () => UiArt.Round(Palette.Ink, Icons.Gear));
+
     public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
 
     public static Sprite DeleteButton => Ui("DeleteButton", static () => UiArt.Round(Palette.Coral, Icons.Bin));
@@ -259,6 +262,7 @@ public static class ArtCatalogue
             new("YesButton", () => YesButton), new("NoButton", () => NoButton), new("ArrowLeft", () => ArrowLeft), new("ArrowRight", () => ArrowRight),
             new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("DoneButton", () => DoneButton),
             new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
+            new("GrownUpsButton", () => GrownUpsButton),
         ]);
         foreach (var tool in Enum.GetValues<WorkshopTool>())
         {

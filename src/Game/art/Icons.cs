@@ -130,6 +130,26 @@ internal static class Icons
         return Shapes.Minus(whole, keyhole);
     }
 
+    /// <summary>A cog wheel with eight teeth: the grown-ups' settings.</summary>
+    public static SKPath Gear(float x, float y, float s)
+    {
+        var teeth = new SKPath[9];
+        teeth[0] = Shapes.Circle(x, y, s * 0.3f);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var (dx, dy) = (MathF.Cos(angle), MathF.Sin(angle));
+            teeth[i + 1] = Thick(s * 0.14f, new(x + (dx * s * 0.28f), y + (dy * s * 0.28f)), new(x + (dx * s * 0.4f), y + (dy * s * 0.4f)));
+        }
+        using var wheel = Shapes.Union(teeth);
+        foreach (var tooth in teeth)
+        {
+            tooth.Dispose();
+        }
+        using var hole = Shapes.Circle(x, y, s * 0.12f);
+        return Shapes.Minus(wheel, hole);
+    }
+
     /// <summary>White with the ink outline.</summary>
     public static void Draw(SKCanvas canvas, SKPath icon, SKColor? fill = null)
     {

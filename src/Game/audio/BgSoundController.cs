@@ -23,15 +23,18 @@ public sealed class BgSoundController : Behaviour
         }
         instance = this;
         DontDestroyOnLoad(GameObject);
-        ApplyMuted(SoundSetting.IsMuted);
+        ApplySetting();
     }
 
-    /// <summary>Silences or restores the music.</summary>
-    internal void ApplyMuted(bool muted)
+    /// <summary>Silences or restores the music, at the music's volume.</summary>
+    internal void ApplySetting()
     {
+        var muted = SoundSetting.IsMuted;
+        var volume = SoundSetting.MusicVolume * SoundSetting.MusicLoudness;
         foreach (var source in GameObject.GetComponents<AudioSource>())
         {
             source.Mute = muted;
+            source.Volume = volume;
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class MuteButton : Behaviour
     /// <inheritdoc/>
     protected override void Start() => ShowSetting();
 
-    /// <summary>Silences the game, or brings its sound back.</summary>
+    /// <summary>Silences the game, or brings its sound back (at the usual volumes if both had been turned right down).</summary>
     public void Toggle()
     {
         SoundSetting.SetMuted(!SoundSetting.IsMuted);

@@ -31,7 +31,7 @@ public sealed class SoundManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        ApplyMuted(SoundSetting.IsMuted);
+        ApplySetting();
     }
 
     /// <summary>Plays <paramref name="clip"/> once on the effect source.</summary>
@@ -87,14 +87,17 @@ public sealed class SoundManager : Behaviour
         PlayEffect(TaskSound[counter]);
     }
 
-    /// <summary>Silences or restores all three sources.</summary>
-    internal void ApplyMuted(bool muted)
+    /// <summary>Silences or restores all three sources, at the effects' volume.</summary>
+    internal void ApplySetting()
     {
+        var muted = SoundSetting.IsMuted;
+        var volume = SoundSetting.EffectsVolume;
         foreach (var source in (ReadOnlySpan<AudioSource?>)[effectSource, effectSource2, loopSource])
         {
             if (source is not null)
             {
                 source.Mute = muted;
+                source.Volume = volume;
             }
         }
     }

@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
+using Game.grownups;
+using Game.monetisation;
 
 namespace Game.crosspromo;
 
@@ -27,11 +29,12 @@ public sealed class LoadCp : Behaviour
         {
             return;
         }
-        Debug.Log("link is " + entry.Link);
-        if (!string.IsNullOrEmpty(entry.Link))
+        Debug.Log("link is " + PromoDownload.ForLog(entry.Link ?? ""));
+        if (entry.Link is { Length: > 0 } link)
         {
-            // Downloaded text: the opener trims it and refuses anything but an absolute http or https address.
-            Application.OpenURL(entry.Link);
+            // Downloaded text: the opener trims it and refuses anything but an absolute http or https address, and only
+            // once a grown-up has said so.
+            GrownUpGate.Ask(() => Application.OpenURL(link));
         }
     }
 
@@ -44,7 +47,8 @@ public sealed class LoadCp : Behaviour
         }
         YourRawImage.Enabled = false;
         var entry = Entry();
-        if (entry is null)
+        // A promoted game is an advertisement too: none shows before a grown-up has allowed them.
+        if (entry is null || !AdConsent.Granted)
         {
             return;
         }
@@ -52,11 +56,11 @@ public sealed class LoadCp : Behaviour
         {
             Show(picture);
         }
-        else
+        else if (AdConsent.MayRequestAds)
         {
             StartCoroutine(GetTextureOnline(entry));
         }
-        if (string.IsNullOrEmpty(entry.Link))
+        if (string.IsNullOrEmpty(entry.Link) && AdConsent.MayRequestAds)
         {
             StartCoroutine(GetTextOnline(entry));
         }
@@ -86,7 +90,7 @@ public sealed class LoadCp : Behaviour
         yield return request.Send();
         if (PromoDownload.TextOf(request) is { } link)
         {
-            Debug.Log(link);
+            Debug.Log(PromoDownload.ForLog(link));
             entry.Link = link;
         }
     }

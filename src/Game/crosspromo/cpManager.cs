@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Scenes;
+using Game.monetisation;
 
 namespace Game.crosspromo;
 
@@ -43,6 +44,11 @@ public sealed class cpManager : Behaviour
         {
             return;
         }
+        if (!AdConsent.MayRequestAds)
+        {
+            Debug.Log("The promoted games wait for a grown-up's yes and the internet: nothing is downloaded.");
+            return;
+        }
         StartCoroutine(GetShowStatus());
         StartCoroutine(GetTexture());
         StartCoroutine(GetText());
@@ -57,7 +63,7 @@ public sealed class cpManager : Behaviour
             yield return request.Send();
             if (PromoDownload.TextOf(request) is { } status)
             {
-                Debug.Log(status);
+                Debug.Log(PromoDownload.ForLog(status));
                 entry.shouldShow = status;
             }
         }
@@ -86,7 +92,7 @@ public sealed class cpManager : Behaviour
             yield return request.Send();
             if (PromoDownload.TextOf(request) is { } link)
             {
-                Debug.Log(link);
+                Debug.Log(PromoDownload.ForLog(link));
                 entry.Link = link;
             }
         }

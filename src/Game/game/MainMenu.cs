@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
+using Game.grownups;
 using Game.monetisation;
 
 namespace Game.game;
@@ -27,6 +28,9 @@ public sealed class MainMenu : Behaviour
     public GameObject? Phone1;
     public GameObject? Phone2;
 
+    /// <summary>The cog that opens the grown-ups' settings, behind the gate; hidden with play while the quit box shows.</summary>
+    public GameObject? grownUpsBtn;
+
     /// <summary>The store's details address that <see cref="rate_us"/> appends the app's identifier to.</summary>
     public string storeDetailsAddress = StorePage.DefaultDetailsAddress;
 
@@ -40,7 +44,8 @@ public sealed class MainMenu : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape) || !check || Policy!.ActiveSelf)
+        // The back key belongs to whatever is open over the menu: the grown-ups' gate or their settings.
+        if (!check || Policy!.ActiveSelf || GrownUpGate.IsOpen || GrownUpSettings.IsOpen || !Input.TakeKeyUp(KeyCode.Escape))
         {
             return;
         }
@@ -58,15 +63,18 @@ public sealed class MainMenu : Behaviour
         check = false;
         Press(rate, false);
         Press(play, false);
-        GameManager.Instance.sceneNumber = 1;
+        GameManager.Instance.sceneNumber = SceneIndex.Selection;
         Invoke(nameof(LoadingSc), 0.9f);
     }
 
     /// <summary>Loads the loading scene.</summary>
     public void LoadingSc() => SceneManager.LoadScene(SceneIndex.Loading);
 
-    /// <summary>Opens this app's store page.</summary>
-    public void rate_us() => StorePage.Rate(storeDetailsAddress);
+    /// <summary>Opens this app's store page, once a grown-up has passed the gate.</summary>
+    public void rate_us() => GrownUpGate.Ask(() => StorePage.Rate(storeDetailsAddress));
+
+    /// <summary>Opens the grown-ups' settings, once a grown-up has passed the gate.</summary>
+    public void GrownUps() => GrownUpGate.Ask(static () => GrownUpSettings.instance?.Show());
 
     /// <summary>Opens the privacy panel.</summary>
     public void PrivacyPolicy()
@@ -115,6 +123,7 @@ public sealed class MainMenu : Behaviour
         Press(rate, shown);
         play.GetComponent<Animator>()!.Enabled = shown;
         Privacybtn!.SetActive(shown);
+        grownUpsBtn?.SetActive(shown);
     }
 
     private static void Press(GameObject? button, bool on) => button!.GetComponent<Button>()!.Enabled = on;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using Game.audio;
+using Game.grownups;
 using Game.monetisation;
 
 namespace Game.game;
@@ -37,6 +38,6 @@ public sealed class NextSceneCalling : Behaviour
         }
     }
 
-    /// <summary>Opens this app's store page.</summary>
-    public void rate_us() => StorePage.Rate(storeDetailsAddress);
+    /// <summary>Opens this app's store page, once a grown-up has passed the gate.</summary>
+    public void rate_us() => GrownUpGate.Ask(() => StorePage.Rate(storeDetailsAddress));
 }

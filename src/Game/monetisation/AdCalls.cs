@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Scheduling;
+using Game.grownups;
 using Services.Consent;
 using Services.FallbackAds;
 using Services.PrimaryAds;
@@ -75,7 +76,19 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
             return;
         }
         var request = new ConsentRequestParameters { TagForUnderAgeOfConsent = false, DebugGeography = false, TestDeviceIds = TestDeviceIds };
-        _consentController.GatherConsent(request, ConsentGathered);
+        var form = _consentController;
+        if (ConsentInformation.ConsentStatus != ConsentStatus.Unknown)
+        {
+            form.GatherConsent(request, ConsentGathered);
+            return;
+        }
+        // The answer is a grown-up's: the form opens only once the gate is passed. Without that the game goes on
+        // without advertisements, and asks again at the next start.
+        GrownUpGate.Ask(() => form.GatherConsent(request, ConsentGathered), () =>
+        {
+            Debug.Log("The consent form waits for a grown-up: no advertisements this time.");
+            ConsentGathered(null);
+        });
     }
 
     public void InitializePrimaryAds()
@@ -118,6 +131,10 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void RequestInterstitial1()
     {
+        if (!MayRequest("interstitial"))
+        {
+            return;
+        }
         if (interstitial1 is not null)
         {
             interstitial1.Destroy();
@@ -143,6 +160,10 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void showInterstitial()
     {
+        if (!MayRequest("interstitial"))
+        {
+            return;
+        }
         try
         {
             if (interstitial1 is not null && interstitial1.CanShowAd())
@@ -162,7 +183,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
             RequestInterstitial1();
             Debug.Log("The primary interstitial was not loaded; loading one now.");
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
             Debug.Log(e.Message);
         }
@@ -170,6 +191,10 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void CreateAndLoadRewardedAd()
     {
+        if (!MayRequest("rewarded"))
+        {
+            return;
+        }
         if (rewardedAd is not null)
         {
             rewardedAd.Destroy();
@@ -209,6 +234,11 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
         successAction = Success;
         failAction = Fail;
         Debug.Log("Adcall Show Rewarded Video Called");
+        if (!MayRequest("rewarded"))
+        {
+            failAction?.Invoke();
+            return;
+        }
         try
         {
             if (isRewardedAdLoaded && rewardedAd is not null && rewardedAd.CanShowAd())
@@ -232,7 +262,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
             CreateAndLoadRewardedAd();
             Debug.Log("The fallback service is not ready either: no rewarded ad to show.");
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
             Debug.Log(e.Message);
             Debug.Log("Inside Show Rewarded Exception");
@@ -241,6 +271,10 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void LoadAppOpenAd()
     {
+        if (!MayRequest("app open"))
+        {
+            return;
+        }
         if (appOpenAd is not null)
         {
             appOpenAd.Destroy();
@@ -273,6 +307,10 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void ShowAppOpenAd()
     {
+        if (!MayRequest("app open"))
+        {
+            return;
+        }
         if (appOpenAd is not null && appOpenAd.CanShowAd())
         {
             Debug.Log("Showing app open ad.");
@@ -303,7 +341,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
             bannerView1?.Destroy();
             bannerView2?.Destroy();
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
             Debug.Log(e.Message);
         }
@@ -311,6 +349,10 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void RequestBigBanner()
     {
+        if (!MayRequest("medium rectangle"))
+        {
+            return;
+        }
         Debug.Log("Big Banner Ad Req");
         BigBannerView = new BannerView(Primary_Big_Banner_Android, AdSize.MediumRectangle, AdPosition.Bottom);
         BigBannerView.OnBannerAdLoaded += BigBannerAdLoaded;
@@ -326,7 +368,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void showBigBanner()
     {
-        if (isBigBannerLoaded)
+        if (isBigBannerLoaded && AdConsent.MayRequestAds)
         {
             BigBannerView?.Show();
         }
@@ -340,12 +382,28 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
         }
     }
 
-    public void loadFallbackInterstitial() => FallbackAdService.Load(myIntPlacementId, this);
+    public void loadFallbackInterstitial()
+    {
+        if (MayRequest("fallback interstitial"))
+        {
+            FallbackAdService.Load(myIntPlacementId, this);
+        }
+    }
 
-    public void loadFallbackRewarded() => FallbackAdService.Load(myRewPlacementId, this);
+    public void loadFallbackRewarded()
+    {
+        if (MayRequest("fallback rewarded"))
+        {
+            FallbackAdService.Load(myRewPlacementId, this);
+        }
+    }
 
     public void showFallbackInterstitial()
     {
+        if (!MayRequest("fallback interstitial"))
+        {
+            return;
+        }
         try
         {
             if (FallbackAdService.IsInitialized)
@@ -354,7 +412,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
                 FallbackAdService.Show(myIntPlacementId, this);
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
             Debug.Log(e.Message);
         }
@@ -375,7 +433,34 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
                 return;
             }
             Debug.Log("Privacy form opened successfully.");
+            ConsentChanged();
         });
+    }
+
+    /// <summary>
+    /// Follows a grown-up's new answer: a yes starts the services if they have not started yet; a no takes every
+    /// advertisement off the screen and lets go of every loaded one.
+    /// </summary>
+    public void ConsentChanged()
+    {
+        if (AdConsent.Granted)
+        {
+            Debug.Log("Advertisements are allowed now.");
+            InitializePrimaryAds();
+            return;
+        }
+        Debug.Log("Advertisements are no longer allowed: every advertisement is put away.");
+        RemoveBanner();
+        BigBannerView?.Destroy();
+        BigBannerView = null;
+        isBigBannerLoaded = false;
+        interstitial1?.Destroy();
+        interstitial1 = null;
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        isRewardedAdLoaded = false;
+        appOpenAd?.Destroy();
+        appOpenAd = null;
     }
 
     public void OpenAdInspector()
@@ -538,8 +623,28 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
         Invoke(nameof(InitializeRemainingAds), RemainingAdsDelay);
     }
 
-    private BannerView RequestBanner(string request, string adUnitId, AdPosition position)
+    /// <summary>
+    /// True when <paramref name="format"/> may be asked for now; otherwise says why not. Without a grown-up's yes, or
+    /// offline, no service is asked for anything.
+    /// </summary>
+    private static bool MayRequest(string format)
     {
+        if (AdConsent.MayRequestAds)
+        {
+            return true;
+        }
+        Debug.Log(AdConsent.Granted
+            ? $"The game is offline: no {format} advertisement is asked for."
+            : $"Ads may not be requested: no {format} advertisement is asked for.");
+        return false;
+    }
+
+    private BannerView? RequestBanner(string request, string adUnitId, AdPosition position)
+    {
+        if (!MayRequest("banner"))
+        {
+            return null;
+        }
         Debug.Log(request);
         var size = _bannerType == AdSizes.SmartBanner ? AdSize.SmartBanner : AdSize.Banner;
         var view = new BannerView(adUnitId, size, position);

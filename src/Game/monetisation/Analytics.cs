@@ -4,16 +4,18 @@ using Services.Analytics;
 namespace Game.monetisation;
 
 /// <summary>The analytics facade: builds the game's event identifiers and hands them to the analytics service.</summary>
+/// <remarks>Nothing reaches the service until a grown-up has allowed it on the consent form, and nothing after they take it back.</remarks>
 public static class Analytics
 {
     /// <summary>Starts the analytics service; the argument changes nothing.</summary>
 #pragma warning disable IDE0060 // Kept in the call shape game code already uses.
-    public static void initialize(bool val) => AnalyticsService.Initialize();
+    public static void initialize(bool val) =>
+        Send(() => AnalyticsService.Initialize());
 #pragma warning restore IDE0060
 
     /// <summary>The design event "category:name:value".</summary>
     public static void LogEvent(string eventCategory, string eventName, float value) =>
-        AnalyticsService.NewDesignEvent(string.Concat(eventCategory, ":", eventName, ":", value.ToString(CultureInfo.InvariantCulture)));
+        Send(() => AnalyticsService.NewDesignEvent(string.Concat(eventCategory, ":", eventName, ":", value.ToString(CultureInfo.InvariantCulture))));
 
     /// <summary>The design event "AdsShown:type:network:1".</summary>
     public static void LogAdRevenue(string adType, string adNetworkName) => LogEvent("AdsShown", string.Concat(adType, ":", adNetworkName), 1);
@@ -21,7 +23,7 @@ public static class Analytics
     /// <summary>A level starts: the progression event, then "GameStart:level:1".</summary>
     public static void Log_GameStart(string SceneSequnce)
     {
-        AnalyticsService.NewProgressionEvent(ProgressionStatus.Start, SceneSequnce);
+        Progression(ProgressionStatus.Start, SceneSequnce);
         LogEvent("GameStart", SceneSequnce, 1);
     }
 
@@ -31,7 +33,7 @@ public static class Analytics
     /// <summary>A level is done: the progression event, then "GameComplete:level:1".</summary>
     public static void Log_Game_Complete(string SceneSequnce)
     {
-        AnalyticsService.NewProgressionEvent(ProgressionStatus.Complete, SceneSequnce);
+        Progression(ProgressionStatus.Complete, SceneSequnce);
         LogEvent("GameComplete", SceneSequnce, 1);
     }
 
@@ -42,8 +44,21 @@ public static class Analytics
     public static void rewardGivenToUser(string scene, int value) => RewardedVideoEvent(AdAction.RewardReceived, scene, value);
 
     /// <summary>Ends the analytics session.</summary>
-    public static void GameOver() => AnalyticsService.EndSession();
+    public static void GameOver() =>
+        Send(() => AnalyticsService.EndSession());
+
+    /// <summary>Hands an event on, when a grown-up has allowed it.</summary>
+    private static void Send(Action send)
+    {
+        if (AdConsent.Granted)
+        {
+            send();
+        }
+    }
+
+    private static void Progression(ProgressionStatus status, string level) =>
+        Send(() => AnalyticsService.NewProgressionEvent(status, level));
 
     private static void RewardedVideoEvent(AdAction action, string scene, int value) =>
-        AnalyticsService.NewAdEvent(action, AdType.RewardedVideo, scene, value.ToString(CultureInfo.InvariantCulture));
+        Send(() => AnalyticsService.NewAdEvent(action, AdType.RewardedVideo, scene, value.ToString(CultureInfo.InvariantCulture)));
 }

@@ -187,7 +187,8 @@ internal static class DecorationTableBuilder
     {
         var canvas = ScenePieces.Canvas("DecorationCanvas");
         var notice = ScenePieces.NoVideoNotice(DecorationNames.NoVideoNotice, canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f));
-        var tabs = Element(DecorationNames.TabBar, canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1080f, 420f));
+        // The bar's top edge sits below the band at the top of the screen that a banner takes.
+        var tabs = Element(DecorationNames.TabBar, canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(1080f, 420f));
         TabStrip(tabs, table);
         var delete = Element(DecorationNames.DeleteButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-400f, -120f), new Vector2(140f, 140f));
         Button(delete, ArtCatalogue.DeleteButton, table, nameof(CustomScene.DeleteObj));

@@ -22,6 +22,7 @@ public static class GameScenes
         Renderer = backend.Renderer,
         AudioOutput = backend.AudioOutput,
         InputSource = backend.InputSource,
+        Window = backend.Window,
         Scenes = Game(),
         SortingLayers = DrawingLayers.BackToFront,
         ApplicationIdentifier = ApplicationIdentifier,

@@ -26,7 +26,7 @@ public sealed class LoadingBuilder : ISceneBuilder
     {
         var canvas = Stage().Transform;
         var loadingScene = new GameObject("LoadingScene").AddComponent<LoadingScene>();
-        Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 660f), new Vector2(820f, 377f));
+        Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 640f), new Vector2(700f, 322f));
         loadingScene.loading = Offline(canvas);
         loadingScene.loadingAd = Online(canvas);
         loadingScene.fillBar = Bar(canvas);
@@ -35,7 +35,7 @@ public sealed class LoadingBuilder : ISceneBuilder
     /// <summary>Offline: a big case with a friendly line.</summary>
     private static GameObject Offline(Transform canvas)
     {
-        var panel = Panel(LoadingPicture, canvas, new Vector2(0f, -20f), new Vector2(760f, 900f)).Transform;
+        var panel = Panel(LoadingPicture, canvas, new Vector2(0f, -350f), new Vector2(700f, 780f)).Transform;
         var phone = Picture("LoadingCase", panel, ArtCatalogue.Case(2), new Vector2(0f, 70f), new Vector2(290f, 612f));
         Filling("LoadingDesign", phone.Transform).GameObject.AddComponent<Image>().Sprite = ArtCatalogue.DesignSheet(4);
         Text("LoadingText", panel, "Getting the workshop ready...", new Vector2(0f, -340f), new Vector2(700f, 100f), 44f);
@@ -45,7 +45,7 @@ public sealed class LoadingBuilder : ISceneBuilder
     /// <summary>Online: a slim line above the middle, where the ad box goes.</summary>
     private static GameObject Online(Transform canvas)
     {
-        var panel = Panel(LoadingAdPicture, canvas, new Vector2(0f, 300f), new Vector2(760f, 150f));
+        var panel = Panel(LoadingAdPicture, canvas, new Vector2(0f, 380f), new Vector2(760f, 120f));
         Text("LoadingAdText", panel.Transform, "Loading...", Vector2.Zero, new Vector2(700f, 100f), 56f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -53,7 +53,8 @@ public sealed class LoadingBuilder : ISceneBuilder
 
     private static Image Bar(Transform canvas)
     {
-        var frame = Picture(LoadingBar, canvas, ArtCatalogue.LoadingBarFrame, new Vector2(0f, -640f), new Vector2(880f, 150f));
+        // The bar fills above the middle, clear of the box at the bottom where the advertisement shows while it fills.
+        var frame = Picture(LoadingBar, canvas, ArtCatalogue.LoadingBarFrame, new Vector2(0f, 200f), new Vector2(880f, 150f));
         frame.PreserveAspect = false;
         var fill = Picture(LoadingBarFill, frame.Transform, ArtCatalogue.LoadingBarFill, Vector2.Zero, new Vector2(800f, 70f));
         fill.PreserveAspect = false;

@@ -17,6 +17,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string RateButton = "RateButton";
     public const string PrivacyButton = "PrivacyButton";
     public const string MuteButton = "MuteButton";
+    public const string GrownUpsButton = "GrownUpsButton";
     public const string QuitBox = "QuitBox";
     public const string QuitYesButton = "QuitYesButton";
     public const string QuitNoButton = "QuitNoButton";
@@ -25,16 +26,24 @@ public sealed class MainMenuBuilder : ISceneBuilder
 
     /// <summary>What the privacy panel tells a parent.</summary>
     public const string PrivacyText =
-        "This game keeps only what it needs\n" +
-        "to remember you between visits:\n" +
-        "the mode, case and design you chose,\n" +
-        "the designs you unlocked and\n" +
-        "whether the sound is on.\n\n" +
-        "All of it stays on this computer.\n" +
-        "The game collects no personal data\n" +
-        "and asks no one for any.";
+        "All the game keeps stays on this\n" +
+        "computer: the designs unlocked, the\n" +
+        "sound settings and a grown-up's\n" +
+        "answer about ads, and a diary of the\n" +
+        "game's work for fixing faults.\n\n" +
+        "The ads and analytics here are\n" +
+        "stand-ins: nothing is sent anywhere.\n" +
+        "They come on only after a grown-up's\n" +
+        "yes; a no switches off the ads, the\n" +
+        "analytics and the promoted games.\n" +
+        "Grown-ups can change the answer\n" +
+        "behind the cog.";
 
     private const float DropStartY = 1500f;
+
+    /// <summary>The sound button and the grown-ups' cog sit in the top corners, below the band a banner takes.</summary>
+    private const float TopButtonX = 445f;
+    private const float TopButtonY = 700f;
 
     /// <inheritdoc/>
     public string Name => SceneIndex.MainMenuName;
@@ -46,7 +55,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
         BackgroundMusic();
         var menu = new GameObject("MainMenu").AddComponent<MainMenu>();
         menu.storeDetailsAddress = StorePage.DefaultDetailsAddress;
-        Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 640f), new Vector2(900f, 414f));
+        Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 560f), new Vector2(760f, 350f));
         menu.Phone1 = Phone("Phone1", canvas, -230f, phone: 1, design: 2);
         menu.Phone2 = Phone("Phone2", canvas, 230f, phone: 3, design: 5);
         CrossPromoPieces.AddPanel(canvas, new Vector2(-120f, -850f), new Vector2(180f, 180f), 0);
@@ -55,8 +64,11 @@ public sealed class MainMenuBuilder : ISceneBuilder
         menu.rate = Bound(Button(RateButton, canvas, ArtCatalogue.RateButton, new Vector2(-350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.rate_us));
         menu.Privacybtn = Bound(Button(PrivacyButton, canvas, ArtCatalogue.PrivacyButton, new Vector2(350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.PrivacyPolicy));
         SoundButton(canvas);
+        menu.grownUpsBtn = Bound(Button(GrownUpsButton, canvas, ArtCatalogue.GrownUpsButton, new Vector2(-TopButtonX, TopButtonY), new Vector2(160f, 160f), pressSound: true), menu, nameof(MainMenu.GrownUps));
         Quitting(canvas, menu);
         Privacy(canvas, menu);
+        GrownUpsBuilder.Settings();
+        GrownUpsBuilder.Gate();
     }
 
     private static GameObject Phone(string name, Transform canvas, float x, int phone, int design)
@@ -75,7 +87,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
 
     private static void SoundButton(Transform canvas)
     {
-        var button = Button(MuteButton, canvas, ArtCatalogue.SoundOnButton, new Vector2(420f, 840f), new Vector2(160f, 160f), pressSound: true);
+        var button = Button(MuteButton, canvas, ArtCatalogue.SoundOnButton, new Vector2(TopButtonX, TopButtonY), new Vector2(160f, 160f), pressSound: true);
         var mute = button.GameObject.AddComponent<Game.audio.MuteButton>();
         mute.icon = button.GetComponent<Image>();
         mute.soundOn = ArtCatalogue.SoundOnButton;

@@ -148,7 +148,6 @@ public static class ScenePieces
         var music = new GameObject("BackgroundMusic");
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
-        source.Volume = 0.35f;
         music.AddComponent<BackgroundTunePlayer>().source = source;
         return music.AddComponent<BgSoundController>();
     }

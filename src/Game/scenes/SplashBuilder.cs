@@ -48,6 +48,7 @@ public sealed class SplashBuilder : ISceneBuilder
         ScenePieces.BackgroundMusic();
         CrossPromoPieces.AddManager();
         AdController();
+        GrownUpsBuilder.Gate();
         new GameObject(SplashName).AddComponent<Loading>();
         SceneManager.SceneLoaded += FirstSceneLoaded;
     }

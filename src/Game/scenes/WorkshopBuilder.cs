@@ -21,6 +21,9 @@ namespace Game.scenes;
 /// </summary>
 public sealed class WorkshopBuilder : ISceneBuilder
 {
+    /// <summary>How far below the top of the screen the workshop's own pieces start: the band above is the banner's.</summary>
+    private const float BelowTheBanner = 170f;
+
     /// <summary>Spots and their drops are drawn smaller than the art so that five sit side by side on the case.</summary>
     private const float SpotScale = 0.6f;
 
@@ -211,7 +214,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
         controller.DryerBTn = ToolButton(WorkshopNames.DryerButton, grid, 345f, WorkshopTool.Dryer, controller, nameof(fixScene.DryerBTnCalling));
         AddDryingPanel(controller, canvas.Transform);
         var goal = controller.WhiteCasing!.GetComponent<terynaam>()!;
-        var done = Element(WorkshopNames.DoneButton, canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(440f, 180f));
+        var done = Element(WorkshopNames.DoneButton, canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -BelowTheBanner - 90f), new Vector2(440f, 180f));
         Button(done, ArtCatalogue.DoneButton, goal, nameof(terynaam.MaskingCOmplete));
         done.GameObject.SetActive(false);
         goal.DoneBtn = done.GameObject;
@@ -240,7 +243,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
     /// <summary>The drying panel: three bars side by side that fill one after another while a dryer is held on the case.</summary>
     private static void AddDryingPanel(fixScene controller, Transform canvas)
     {
-        var panel = Element(WorkshopNames.DryingPanel, canvas, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(820f, 200f));
+        var panel = Element(WorkshopNames.DryingPanel, canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BelowTheBanner - 100f), new Vector2(820f, 200f));
         Picture(panel, ArtCatalogue.Panel).Type = ImageType.Sliced;
         var bars = Filling("Bars", panel);
         var images = new Image[3];

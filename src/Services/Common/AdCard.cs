@@ -18,6 +18,8 @@ internal sealed class AdCard : Behaviour
 
     private static readonly Vector2 s_centre = new(0.5f);
 
+    private AdShow _shown;
+    private bool _onScreen;
     private Action? _closed;
     private Action? _rewardEarned;
     private RectTransform? _panel;
@@ -31,11 +33,12 @@ internal sealed class AdCard : Behaviour
     public bool RewardEarned { get; private set; }
 
     /// <summary>A full-screen card: a soft backdrop, a rounded panel with a big label and a close button.</summary>
-    public static AdCard FullScreen(string format, string caption, Action closed)
+    public static AdCard FullScreen(string format, string caption, Action closed, string service = AdShow.Primary)
     {
         var root = Filling(AdCardNames.Prefix + format, StandIns.Current.Runner.Overlay);
         root.GameObject.AddComponent<Image>().Color = HouseArt.Shade;
         var card = root.GameObject.AddComponent<AdCard>();
+        card._shown = new AdShow(format, service);
         card._closed = closed;
         var panel = Pinned("AdPanel", root, s_centre, Vector2.Zero, new Vector2(880f, 1240f));
         HousePieces.Panel(panel, HouseArt.Cream);
@@ -51,9 +54,9 @@ internal sealed class AdCard : Behaviour
     }
 
     /// <summary>A full-screen card that grants <paramref name="rewardEarned"/> once its count has run out.</summary>
-    public static AdCard Rewarded(string format, Action rewardEarned, Action closed)
+    public static AdCard Rewarded(string format, Action rewardEarned, Action closed, string service = AdShow.Primary)
     {
-        var card = FullScreen(format, "Watch to win a prize!", closed);
+        var card = FullScreen(format, "Watch to win a prize!", closed, service);
         var panel = card._panel!;
         var countdown = Pinned(AdCardNames.Countdown, panel, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(760f, 140f));
         HousePieces.Panel(countdown, HouseArt.Sun);
@@ -75,9 +78,13 @@ internal sealed class AdCard : Behaviour
         var rect = Pinned(AdCardNames.Prefix + format, StandIns.Current.Runner.Overlay, anchor, Vector2.Zero, size);
         HousePieces.Panel(rect, HouseArt.Sky);
         var card = rect.GameObject.AddComponent<AdCard>();
-        var label = Pinned("AdLabel", rect, new Vector2(0.5f), Vector2.Zero, size - new Vector2(size.Y, 0f));
-        HousePieces.Text(label, size.Y > 300f ? "Ad\nFun games for you!" : "Ad  ·  Fun games for you!", Math.Min(64f, size.Y * 0.36f), Color.White);
+        card._shown = new AdShow(format, AdShow.Primary);
         var closeSize = Math.Min(120f, size.Y - 24f);
+        var tall = size.Y > 300f;
+        // A strip keeps its text clear of the close button on both sides; a box keeps it below the button, at full width.
+        var room = tall ? size - new Vector2(48f, closeSize + 48f) : size - new Vector2(2f * (closeSize + 24f), 0f);
+        var label = Pinned("AdLabel", rect, new Vector2(0.5f, 0f), new Vector2(0f, tall ? 24f : 0f), room);
+        HousePieces.Text(label, tall ? "Ad\nFun games for you!" : "Ad  ·  Fun games for you!", Math.Min(64f, size.Y * 0.36f), Color.White);
         var close = Pinned(AdCardNames.Close, rect, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(closeSize));
         HousePieces.LabelledButton(close, HouseArt.Coral, "X", closed);
         return card;
@@ -101,9 +108,19 @@ internal sealed class AdCard : Behaviour
         Destroy(GameObject);
     }
 
+    /// <summary>A card hidden again counts as shown anew when it next comes back.</summary>
+    protected override void OnDisable() => _onScreen = false;
+
     /// <inheritdoc/>
     protected override void Update()
     {
+        // A card counts as shown once it has been on the screen for a frame: a banner that is put away in the frame it
+        // arrived in was never seen.
+        if (!_onScreen)
+        {
+            _onScreen = true;
+            StandIns.Current.Shown.Add(_shown);
+        }
         if (_rewardEarned is null || RewardEarned)
         {
             return;

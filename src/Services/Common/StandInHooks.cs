@@ -6,4 +6,7 @@ namespace Services.Common;
 internal static class StandInHooks
 {
     public static void SetMode(GameHost host, AdServiceMode mode) => StandIns.For(host).Mode = mode;
+
+    /// <summary>Makes the next show or removal of an advertisement raise <paramref name="fault"/>.</summary>
+    public static void RaiseOnNextShow(GameHost host, Exception fault) => StandIns.For(host).Fault = fault;
 }

@@ -23,6 +23,22 @@ internal sealed class StandInState(AdServiceMode mode)
 
     public AnalyticsLog Analytics { get; } = new();
 
+    /// <summary>The formats of the advertisements put on the screen so far, oldest first.</summary>
+    public List<AdShow> Shown { get; } = [];
+
+    /// <summary>An error the next show or removal raises, as a real service sometimes does; tests set it.</summary>
+    public Exception? Fault { get; set; }
+
+    /// <summary>Raises <see cref="Fault"/> once, if one is set.</summary>
+    public void RaiseFault()
+    {
+        if (Fault is { } fault)
+        {
+            Fault = null;
+            throw fault;
+        }
+    }
+
     /// <summary>How long an advertisement takes to load in the current mode.</summary>
     public float LoadSeconds => Mode == AdServiceMode.Slow ? 10f : 1f;
 

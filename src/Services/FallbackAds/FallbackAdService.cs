@@ -43,6 +43,7 @@ public static class FallbackAdService
     public static void Show(string placementId, IFallbackShowListener listener)
     {
         var standIns = StandIns.Current;
+        standIns.RaiseFault();
         var failure = ShowFailure(standIns, placementId);
         if (failure is { } error)
         {
@@ -106,11 +107,11 @@ public static class FallbackAdService
     {
         if (!placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase))
         {
-            AdCard.FullScreen("Interstitial", "A little break!", () => listener.OnFallbackShowComplete(placementId, FallbackShowCompletionState.Completed));
+            AdCard.FullScreen("Interstitial", "A little break!", () => listener.OnFallbackShowComplete(placementId, FallbackShowCompletionState.Completed), AdShow.Fallback);
             return;
         }
         AdCard? card = null;
         card = AdCard.Rewarded("Rewarded", static () => { }, () => listener.OnFallbackShowComplete(
-            placementId, card!.RewardEarned ? FallbackShowCompletionState.Completed : FallbackShowCompletionState.Skipped));
+            placementId, card!.RewardEarned ? FallbackShowCompletionState.Completed : FallbackShowCompletionState.Skipped), AdShow.Fallback);
     }
 }

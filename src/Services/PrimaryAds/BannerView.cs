@@ -51,6 +51,7 @@ public sealed class BannerView
     /// <summary>Removes the view for good.</summary>
     public void Destroy()
     {
+        StandIns.Current.RaiseFault();
         _destroyed = true;
         _card?.Remove();
         _card = null;

@@ -35,6 +35,7 @@ public abstract class FullScreenAd
     private protected void Present(Func<Action, AdCard> makeCard)
     {
         var standIns = StandIns.Current;
+        standIns.RaiseFault();
         if (!CanShowAd())
         {
             standIns.Runner.NextFrame(() => OnAdFullScreenContentFailed?.Invoke(new AdError("The advertisement was already shown or destroyed.")));

@@ -62,6 +62,7 @@ public static class PrimaryAdService
     }
 
     /// <summary>Loads an advertisement for <paramref name="adUnitId"/>; <paramref name="done"/> receives null or why none came.</summary>
+    /// <remarks>As the real service, it serves nothing before it has started.</remarks>
     internal static void Load(string adUnitId, Action<AdError?> done)
     {
         var standIns = StandIns.Current;
@@ -70,6 +71,10 @@ public static class PrimaryAdService
 
     private static AdError? LoadError(StandInState standIns, string adUnitId)
     {
+        if (!standIns.Primary.Initialized)
+        {
+            return new AdError("The ad service has not been started: nothing can be loaded before it is.");
+        }
         if (StandInState.Offline)
         {
             return new AdError("No internet connection.");
