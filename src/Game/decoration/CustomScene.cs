@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
 using Engine.Rendering;
@@ -62,6 +63,9 @@ public sealed class CustomScene : Behaviour
 
     /// <summary>Stickers confirmed on the case; they join the case when it is handed on.</summary>
     private readonly List<GameObject> _placedStickers = [];
+
+    /// <summary>Each tool's move in or out, until the next one replaces it.</summary>
+    private readonly Dictionary<GameObject, Tween> _toolMoves = [];
 
     /// <summary>The panel on its way up, until it has risen and become the shown one.</summary>
     private GameObject? _risingPanel;
@@ -337,15 +341,29 @@ public sealed class CustomScene : Behaviour
         look.Material = new Material(chosen);
     }
 
-    private static void Away(GameObject tool)
+    private void Away(GameObject tool)
     {
         tool.GetComponent<ToolDrag>()!.AllowToDrag = false;
-        tool.Transform.DOMove(DecorationLayout.ToolsAway, ToolSeconds);
+        Move(tool, DecorationLayout.ToolsAway);
     }
 
-    private static void Bring(GameObject tool)
+    /// <summary>Brings a tool in; it can be picked up once it has arrived, so that its home is where it rests.</summary>
+    private void Bring(GameObject tool)
     {
-        tool.Transform.DOMove(DecorationLayout.ToolReady, ToolSeconds);
-        tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
+        var drag = tool.GetComponent<ToolDrag>()!;
+        Move(tool, DecorationLayout.ToolReady).OnComplete(() => drag.AllowToDrag = true);
+    }
+
+    /// <summary>Moves a tool to its new home, stopping the move it was making, so that a tool sent away is not let in at the end of an older move.</summary>
+    private Tween Move(GameObject tool, Vector3 home)
+    {
+        if (_toolMoves.Remove(tool, out var earlier))
+        {
+            earlier.Kill();
+        }
+        tool.GetComponent<ToolDrag>()!.pos = home;
+        var move = tool.Transform.DOMove(home, ToolSeconds);
+        _toolMoves[tool] = move;
+        return move;
     }
 }
