@@ -6,14 +6,24 @@ using Game.audio;
 
 namespace Game.repair;
 
-/// <summary>The scraper: while the finger is down anywhere it slides up or down towards the finger's height, and pulled past the case's top it is done.</summary>
+/// <summary>
+/// The scraper: while the finger is down anywhere it follows the finger's height, and once the finger has pulled it past the
+/// line above the case it is done. A quick pull counts however fast it was: the line is checked at the finger.
+/// </summary>
 public sealed class Scraper : Behaviour
 {
-    private const float ExtraStep = 0.05f;
+    /// <summary>How fast the scraper catches up with the finger, in world units a second: quick enough to feel held.</summary>
+    private const float FollowSpeed = 30f;
 
     private Vector3 location;
     public bool isAllow = true;
     public GameObject? Indication2;
+
+    /// <summary>The line the scraper is pulled past, shown while scraping.</summary>
+    public GameObject? finishLine;
+
+    /// <summary>The line shows while there is scraping to do.</summary>
+    protected override void OnEnable() => finishLine?.SetActive(isAllow);
 
     protected override void Update()
     {
@@ -32,21 +42,33 @@ public sealed class Scraper : Behaviour
         {
             Slide();
         }
-        if (Input.GetMouseButtonUp(0))
+        if (isAllow && Input.GetMouseButtonUp(0))
         {
-            Indication2?.SetActive(true);
+            ShowHintAtScraper();
         }
     }
 
     private void Slide()
     {
         var p = Transform.Position;
-        Transform.Position = Vectors.MoveTowards(p, new Vector3(p.X, location.Y, 0f), Time.DeltaTime + ExtraStep);
-        if (Transform.Position.Y > WorkshopLayout.ScraperDoneHeight)
+        Transform.Position = Vectors.MoveTowards(p, new Vector3(p.X, location.Y, 0f), FollowSpeed * Time.DeltaTime);
+        if (Transform.Position.Y > WorkshopLayout.ScraperDoneHeight || location.Y > WorkshopLayout.ScraperDoneHeight)
         {
             isAllow = false;
+            finishLine?.SetActive(false);
             fixScene.instance!.pasteMaterialCompleted();
             SoundManager.instance!.PLayParticleAndSOund();
         }
+    }
+
+    /// <summary>The hint comes back beside the scraper where it was let go, showing the pull from there.</summary>
+    private void ShowHintAtScraper()
+    {
+        if (Indication2 is null)
+        {
+            return;
+        }
+        Indication2.Transform.Position = Transform.Position + WorkshopLayout.ScraperHintOffset;
+        Indication2.SetActive(true);
     }
 }

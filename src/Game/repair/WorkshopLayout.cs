@@ -43,8 +43,9 @@ public static class WorkshopLayout
     public static readonly Vector3 ScraperIn = new(-0.03f, -7.28f, 0f);
     public static readonly Vector3 ScraperOut = new(-15.03f, 7.28f, 0f);
 
-    /// <summary>Where the scraper's hint hand shows the pull.</summary>
-    public static readonly Vector3 ScraperHint = new(0.4f, -6.4f, 0f);
+    /// <summary>Where the scraper's hint hand shows the pull: just above the scraper, wherever it is.</summary>
+    public static readonly Vector3 ScraperHintOffset = new(0.43f, 0.88f, 0f);
+    public static readonly Vector3 ScraperHint = ScraperIn + ScraperHintOffset;
 
     /// <summary>Where the spray's hint hand waits, out of sight, once every spot is sprayed.</summary>
     public static readonly Vector3 HintParked = new(9f, 9f, 0f);

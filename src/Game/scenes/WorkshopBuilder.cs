@@ -196,7 +196,10 @@ public sealed class WorkshopBuilder : ISceneBuilder
         var scraperHint = SpriteObject(WorkshopNames.ScraperHint, ArtCatalogue.HintHand, WorkshopLayout.ScraperHint, 20);
         scraperHint.SetActive(false);
         var scraper = SpriteObject(WorkshopNames.Scraper, ArtCatalogue.Scraper, WorkshopLayout.ScraperParked, 10);
-        scraper.AddComponent<Scraper>().Indication2 = scraperHint;
+        var rule = scraper.AddComponent<Scraper>();
+        rule.Indication2 = scraperHint;
+        rule.finishLine = SpriteObject(WorkshopNames.FinishLine, ArtCatalogue.FinishLine, new Vector3(0f, WorkshopLayout.ScraperDoneHeight, 0f), 15);
+        rule.finishLine.SetActive(false);
         scraper.SetActive(false);
         controller.scraper = scraper;
         controller.Indication2 = scraperHint;
