@@ -182,7 +182,9 @@ public sealed class CustomScene : Behaviour
         {
             case DecorationTabs.Textures:
                 Textur!.SetActive(true);
-                Textur.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFTextures[temp];
+                var texture = Textur.GetComponent<SpriteRenderer>()!;
+                texture.Sprite = CollectionOFTextures[temp];
+                texture.SortingOrder = ++currentSortingOrder;
                 var shimmer = Textur.GetComponent<Animator>()!;
                 shimmer.ResetToFirstState();
                 shimmer.Enabled = true;
@@ -192,7 +194,7 @@ public sealed class CustomScene : Behaviour
                 var cover = Covers!.GetComponent<SpriteRenderer>()!;
                 cover.Sprite = CollectionofCovers[temp];
                 Covers.SetActive(true);
-                cover.SortingOrder = currentSortingOrder + 1;
+                cover.SortingOrder = ++currentSortingOrder;
                 Covers.Transform.SetParent(BlackCasing!.Transform);
                 break;
         }
@@ -205,7 +207,9 @@ public sealed class CustomScene : Behaviour
         Sounds.PlayEffect(Sounds.SingleSound[0]);
         Sounds.PlayParticlesAndTaskSOundOnly();
         ITems!.SetActive(true);
-        ITems.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFITems[temp];
+        var item = ITems.GetComponent<SpriteRenderer>()!;
+        item.Sprite = CollectionOFITems[temp];
+        item.SortingOrder = ++currentSortingOrder;
         ITems.Transform.SetParent(BlackCasing!.Transform);
     }
 

@@ -20,6 +20,9 @@ namespace Game.scenes;
 /// </summary>
 internal static class DecorationTableBuilder
 {
+    /// <summary>A sticker handle's width in the world: a tenth of the screen's.</summary>
+    private const float HandleWorldSize = 1f;
+
     /// <summary>Adds the table beside the repair chain, for its controller <paramref name="table"/> waiting switched off on the main camera.</summary>
     public static void Build(fixScene chain, CustomScene table)
     {
@@ -181,6 +184,10 @@ internal static class DecorationTableBuilder
         handle.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         handle.AddComponent<CircleCollider2D>().Radius = 0.5f;
         handle.AddComponent<ScalingAndClosing>();
+        // About a hundred screen pixels across whatever the frame's size: big enough for a small finger.
+        var size = handle.AddComponent<HandleSize>();
+        size.worldScale = HandleWorldSize / sprite.Bounds.Size.X;
+        size.corner = corner;
     }
 
     private static void AddInterface(CustomScene table)
@@ -230,10 +237,11 @@ internal static class DecorationTableBuilder
     /// <summary>The panel holder at the bottom of the screen: one panel of options per tab, each waiting below the screen.</summary>
     private static GameObject Panels(Transform canvas, CustomScene table, GameObject notice)
     {
-        var holder = Element(DecorationNames.PanelHolder, canvas, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1060f, 360f));
+        // Tall enough that two rows of options sit inside the panel's rounded edge with room to spare.
+        var holder = Element(DecorationNames.PanelHolder, canvas, new Vector2(0.5f, 0f), new Vector2(0f, 225f), new Vector2(1060f, 420f));
         foreach (var tab in DecorationTabs.All)
         {
-            var panel = Element(tab.PanelName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060f, 360f));
+            var panel = Element(tab.PanelName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060f, 420f));
             Picture(panel, ArtCatalogue.Panel).Type = ImageType.Sliced;
             panel.LocalPosition = new Vector3(0f, -DecorationLayout.PanelDrop, 0f);
             for (var i = 0; i < tab.OptionCount; i++)

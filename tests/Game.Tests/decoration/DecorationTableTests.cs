@@ -196,6 +196,22 @@ public sealed class DecorationTableTests
         Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, cover.MaskInteraction);
     }
 
+    [Theory]
+    [InlineData(DecorationTabs.Textures, DecorationTabs.Paint)]
+    [InlineData(DecorationTabs.Items, DecorationTabs.Glitter)]
+    [InlineData(DecorationTabs.Paint, DecorationTabs.Textures)]
+    [InlineData(DecorationTabs.Covers, DecorationTabs.Items)]
+    public void What_the_child_adds_last_is_drawn_on_top(int first, int last)
+    {
+        using var t = new DecorationHost();
+        t.Choose(first, 1);
+        t.Choose(last, 2);
+
+        var drawn = new List<Renderer>();
+        DrawOrder.Collect(t.Driver.Host, Camera.Main!, drawn);
+        Assert.True(drawn.IndexOf(Added(t, first)) < drawn.IndexOf(Added(t, last)), "the newest decoration is drawn beneath an older one");
+    }
+
     [Fact]
     public void Done_confirms_an_open_sticker_and_hands_the_whole_case_on_to_the_next_scene()
     {
@@ -281,6 +297,15 @@ public sealed class DecorationTableTests
     }
 
     private static int Order(GameObject layer) => layer.GetComponent<MeshRenderer>()!.SortingOrder;
+
+    /// <summary>What a choice on <paramref name="tab"/> put on the case: the newest paint layer, or the tab's overlay.</summary>
+    private static Renderer Added(DecorationHost t, int tab) => tab switch
+    {
+        DecorationTabs.Paint or DecorationTabs.Glitter => t.Table.ActivePaintObject!.GetComponent<MeshRenderer>()!,
+        DecorationTabs.Covers => t.Table.Covers!.GetComponent<SpriteRenderer>()!,
+        DecorationTabs.Textures => t.Table.Textur!.GetComponent<SpriteRenderer>()!,
+        _ => t.Table.ITems!.GetComponent<SpriteRenderer>()!,
+    };
 
     /// <summary>How many of the layer's pixels show paint.</summary>
     private static int Painted(GameObject layer)
