@@ -172,6 +172,9 @@ public static class ArtCatalogue
 
     public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
 
+    /// <summary>The decoration table's button that takes back the last step.</summary>
+    public static Sprite UndoButton => Ui("UndoButton", static () => UiArt.Round(Palette.Sky, Icons.Undo));
+
     public static Sprite DeleteButton => Ui("DeleteButton", static () => UiArt.Round(Palette.Coral, Icons.Bin));
 
     /// <summary>The wide green button that finishes a decoration.</summary>
@@ -263,7 +266,7 @@ public static class ArtCatalogue
             new("GlitterBrushTip", () => GlitterBrushTip), new("Spot", () => Spot), new("WaterDrop", () => WaterDrop), new("FinishLine", () => FinishLine), new("HintHand", () => HintHand),
             new("PlayButton", () => PlayButton), new("RateButton", () => RateButton), new("PrivacyButton", () => PrivacyButton),
             new("YesButton", () => YesButton), new("NoButton", () => NoButton), new("ArrowLeft", () => ArrowLeft), new("ArrowRight", () => ArrowRight),
-            new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("DoneButton", () => DoneButton),
+            new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("UndoButton", () => UndoButton), new("DoneButton", () => DoneButton),
             new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
             new("GrownUpsButton", () => GrownUpsButton),
         ]);

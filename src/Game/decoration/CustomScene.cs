@@ -61,6 +61,15 @@ public sealed class CustomScene : Behaviour
     public ParticleSystem? FinalPS;
     public int counter;
 
+    /// <summary>The undo button, which rocks when there is nothing to take back.</summary>
+    public Nudge? UndoBtn;
+
+    /// <summary>How many steps back the undo button reaches.</summary>
+    public const int UndoDepth = 20;
+
+    /// <summary>How to take back each decoration step, oldest first.</summary>
+    private readonly List<Action> _undo = [];
+
     /// <summary>Stickers confirmed on the case; they join the case when it is handed on.</summary>
     private readonly List<GameObject> _placedStickers = [];
 
@@ -136,6 +145,7 @@ public sealed class CustomScene : Behaviour
         {
             counter = 0;
         }
+        RememberLayer();
         currentSortingOrder++;
         if (PreviousPaintObject is not null)
         {
@@ -174,6 +184,10 @@ public sealed class CustomScene : Behaviour
 
     public void TextureONPhone(int temp)
     {
+        if (SelectedGRidITemINt is DecorationTabs.Textures or DecorationTabs.Covers)
+        {
+            RememberOverlay(SelectedGRidITemINt == DecorationTabs.Textures ? Textur! : Covers!);
+        }
         c = true;
         DoneBtnActive();
         Sounds.PlayEffect(Sounds.SingleSound[0]);
@@ -202,6 +216,7 @@ public sealed class CustomScene : Behaviour
 
     public void CallingITemsBTn(int temp)
     {
+        RememberOverlay(ITems!);
         d = true;
         DoneBtnActive();
         Sounds.PlayEffect(Sounds.SingleSound[0]);
@@ -219,6 +234,7 @@ public sealed class CustomScene : Behaviour
         DoneBtnActive();
         Sounds.PlayEffect(Sounds.SingleSound[0]);
         Sounds.PlayParticlesAndTaskSOundOnly();
+        RememberSticker();
         if (StickerBool)
         {
             ActiveSticker!.SetActive(true);
@@ -232,6 +248,26 @@ public sealed class CustomScene : Behaviour
         ShowSticker(temp);
         ActiveSticker.Transform.SetParent(BlackCasing!.Transform);
     }
+
+    /// <summary>
+    /// Takes back the last decoration step — a colour or glitter with its strokes, a cover, a texture, an item, a sticker
+    /// chosen or confirmed — up to <see cref="UndoDepth"/> steps back; with nothing to take back the button wobbles.
+    /// </summary>
+    public void Undo()
+    {
+        if (_undo.Count == 0)
+        {
+            UndoBtn?.Play();
+            return;
+        }
+        Sounds.PlayEffect(Sounds.SingleSound[5]);
+        var last = _undo[^1];
+        _undo.RemoveAt(_undo.Count - 1);
+        last();
+    }
+
+    /// <summary>True when there is a step the undo button can take back.</summary>
+    public bool CanUndo => _undo.Count > 0;
 
     public void DeleteObj()
     {
@@ -288,10 +324,86 @@ public sealed class CustomScene : Behaviour
         look.SortingOrder = 1;
         look.SortingLayerName = DrawingLayers.Stickers;
         sticker.SetParent(null);
-        instance?._placedStickers.Add(sticker.GameObject);
+        if (instance is { } table)
+        {
+            table._placedStickers.Add(sticker.GameObject);
+            table.Remember(() =>
+            {
+                table._placedStickers.Remove(sticker.GameObject);
+                Destroy(sticker.GameObject);
+            });
+        }
     }
 
     private static SoundManager Sounds => SoundManager.instance!;
+
+    private void Remember(Action takeBack)
+    {
+        _undo.Add(takeBack);
+        if (_undo.Count > UndoDepth)
+        {
+            _undo.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Before a colour: taking it back hides its layer and gives the strokes back to the layer before it.</summary>
+    private void RememberLayer()
+    {
+        var (index, previous, active) = (counter, PreviousPaintObject, ActivePaintObject);
+        var layer = CollectionOfactiveMaskingObjects[index];
+        Remember(() =>
+        {
+            layer.GetComponent<MeshCollider>()!.Enabled = false;
+            layer.SetActive(false);
+            if (IsAlive(previous))
+            {
+                previous.GetComponent<MeshCollider>()!.Enabled = true;
+            }
+            (counter, PreviousPaintObject, ActivePaintObject) = (index, previous, active);
+            OutAllObjects();
+        });
+    }
+
+    /// <summary>Before a cover, texture or item: taking it back shows what the overlay showed before, or nothing.</summary>
+    private void RememberOverlay(GameObject overlay)
+    {
+        var look = overlay.GetComponent<SpriteRenderer>()!;
+        var (shown, sprite, order) = (overlay.ActiveSelf, look.Sprite, look.SortingOrder);
+        Remember(() =>
+        {
+            look.Sprite = sprite;
+            look.SortingOrder = order;
+            overlay.SetActive(shown);
+        });
+    }
+
+    /// <summary>Before a sticker: taking it back puts the open frame's sticker back, or takes away the frame it opened.</summary>
+    private void RememberSticker()
+    {
+        if (StickerBool && IsAlive(ActiveSticker))
+        {
+            var frame = ActiveSticker;
+            var (shown, sprite) = (frame.ActiveSelf, frame.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Sprite);
+            Remember(() =>
+            {
+                if (IsAlive(frame))
+                {
+                    frame.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Sprite = sprite;
+                    frame.SetActive(shown);
+                }
+            });
+            return;
+        }
+        Remember(() =>
+        {
+            if (IsAlive(ActiveSticker))
+            {
+                Destroy(ActiveSticker);
+            }
+            ActiveSticker = null;
+            StickerBool = false;
+        });
+    }
 
     /// <summary>How many paint colours, and glitters, each case offers: the paint bottle holds a stream per colour, then its spout.</summary>
     private static int ColourCount => DecorationTabs.All[DecorationTabs.Paint].OptionCount;

@@ -199,6 +199,9 @@ internal static class DecorationTableBuilder
         TabStrip(tabs, table);
         var delete = Element(DecorationNames.DeleteButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-400f, -120f), new Vector2(140f, 140f));
         Button(delete, ArtCatalogue.DeleteButton, table, nameof(CustomScene.DeleteObj));
+        var undo = Element(DecorationNames.UndoButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-240f, -120f), new Vector2(140f, 140f));
+        Button(undo, ArtCatalogue.UndoButton, table, nameof(CustomScene.Undo));
+        table.UndoBtn = undo.GameObject.AddComponent<Nudge>();
         tabs.GameObject.SetActive(false);
         table.Grid1 = tabs.GameObject;
         table.Grid2 = Panels(canvas.Transform, table, notice);
