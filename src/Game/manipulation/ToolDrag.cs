@@ -33,6 +33,9 @@ public sealed class ToolDrag : Behaviour
     /// <summary>True between the press that picked the tool up and the release.</summary>
     private bool _held;
 
+    /// <summary>True while a finger holds the tool.</summary>
+    public bool IsHeld => _held;
+
     protected override void OnMouseDown()
     {
         if (AllowToDrag)

@@ -32,10 +32,11 @@ public static class WorkshopLayout
     /// <summary>Where the dryers and the design sheet wait, a little higher than the other tools.</summary>
     public static readonly Vector3 OffRightHigh = OffRight with { Y = -4.33f };
 
-    public static readonly Vector3 SprayReady = new(4.3f, -4.9f, 0f);
-    public static readonly Vector3 ClothReady = new(4.04f, -4.9f, 0f);
+    /// <summary>Where each tool waits to be picked up: beside the case, wholly on the screen.</summary>
+    public static readonly Vector3 SprayReady = new(3.77f, -4.9f, 0f);
+    public static readonly Vector3 ClothReady = new(3.69f, -4.9f, 0f);
     public static readonly Vector3 BrushReady = new(3.83f, -4.9f, 0f);
-    public static readonly Vector3 DryerReady = new(4.46f, -4.33f, 0f);
+    public static readonly Vector3 DryerReady = new(3.31f, -6.5f, 0f);
     public static readonly Vector3 SheetReady = new(3.19f, -4.33f, 0f);
 
     /// <summary>The scraper below the screen until the sheet is pasted, then at the case's foot, and swept away when done.</summary>
