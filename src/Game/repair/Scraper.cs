@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
 using Game.audio;
+using Game.game;
 
 namespace Game.repair;
 
@@ -38,7 +39,7 @@ public sealed class Scraper : Behaviour
         {
             Indication2?.SetActive(false);
         }
-        if (Input.GetMouseButton(0))
+        if (Input.GetMouseButton(0) && !PlayPause.IsPaused)
         {
             Slide();
         }

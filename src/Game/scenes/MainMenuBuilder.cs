@@ -18,9 +18,9 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string PrivacyButton = "PrivacyButton";
     public const string MuteButton = "MuteButton";
     public const string GrownUpsButton = "GrownUpsButton";
-    public const string QuitBox = "QuitBox";
-    public const string QuitYesButton = "QuitYesButton";
-    public const string QuitNoButton = "QuitNoButton";
+    public const string QuitBox = Quit + ScenePieces.BoxSuffix;
+    public const string QuitYesButton = Quit + ScenePieces.YesSuffix;
+    public const string QuitNoButton = Quit + ScenePieces.NoSuffix;
     public const string PrivacyPanel = "PrivacyPanel";
     public const string PrivacyCloseButton = "PrivacyCloseButton";
 
@@ -38,6 +38,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
         "analytics and the promoted games.\n" +
         "Grown-ups can change the answer\n" +
         "behind the cog.";
+
+    private const string Quit = "Quit";
 
     private const float DropStartY = 1500f;
 
@@ -97,13 +99,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
 
     private static void Quitting(Transform canvas, MainMenu menu)
     {
-        var box = ShadeOver(QuitBox, canvas).Transform;
-        var panel = Panel("QuitPanel", box, new Vector2(0f, 60f), new Vector2(860f, 620f)).Transform;
-        Text("QuitQuestion", panel, "Leave the workshop?", new Vector2(0f, 130f), new Vector2(780f, 120f), 60f);
-        menu.Yes = Bound(Button(QuitYesButton, panel, ArtCatalogue.YesButton, new Vector2(-170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Yess));
-        menu.No = Bound(Button(QuitNoButton, panel, ArtCatalogue.NoButton, new Vector2(170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Noo));
-        menu.box = box.GameObject;
-        box.GameObject.SetActive(false);
+        var (box, yes, no) = QuestionBox(Quit, canvas, "Leave the workshop?", (ArtCatalogue.YesButton, menu, nameof(MainMenu.Yess)), (ArtCatalogue.NoButton, menu, nameof(MainMenu.Noo)));
+        (menu.box, menu.Yes, menu.No) = (box, yes.GameObject, no.GameObject);
     }
 
     private static void Privacy(Transform canvas, MainMenu menu)
