@@ -82,7 +82,7 @@ public sealed class HomeQuestion : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (_leaving || GrownUpGate.IsOpen || GrownUpSettings.IsOpen || !Input.TakeKeyUp(KeyCode.Escape))
+        if (GrownUpGate.IsOpen || GrownUpSettings.IsOpen || !Input.TakeKeyUp(KeyCode.Escape))
         {
             return;
         }
