@@ -107,7 +107,8 @@ public sealed class SoundManagerTests
         var first = BgSoundController.Instance!;
         // The tune is synthesised off the main thread; the music starts on the first frame after it is ready. The test
         // waits for it here, on the game's own thread, so that every later step still talks to this test's host.
-        SoundCatalogue.WarmUp().GetAwaiter().GetResult();
+        _ = SoundCatalogue.WarmUp();
+        Assert.True(SpinWait.SpinUntil(static () => SoundCatalogue.BackgroundTuneReady, TimeSpan.FromMinutes(1)), "the tune was never made");
 
         // Back to the menu from another scene, whose build makes a second music object.
         run.Open(SceneIndex.FinalName);
