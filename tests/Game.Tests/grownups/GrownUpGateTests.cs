@@ -286,7 +286,7 @@ public sealed class GrownUpGateTests
                 var leave = Sight.Require(FinalBuilder.HomeButton).GetComponent<NextSceneCalling>()!;
                 return leave.rate_us;
             default:
-                var panel = Sight.Require(MainMenuBuilder.PlayButton).Transform.Parent!.GameObject.GetComponentsInChildren<LoadCp>().First(static p => p.CpID == 0);
+                var panel = WholeGame.Panels().First(static p => p.CpID == 0);
                 game.RunUntilReal("the promoted game's picture and link", () => panel.YourRawImage!.Enabled && cpManager.instance!._links[0].Link == PromoServer.LinkOf(0));
                 return () => game.Driver.TapAt(Sight.ScreenPoint(panel.YourRawImage!.GameObject));
         }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
+using Engine.Scenes;
 using Engine.UI;
 using Game.crosspromo;
 using Game.game;
@@ -85,6 +86,10 @@ internal sealed class WholeGame : IDisposable
 
     /// <summary>The ad controller the splash left behind.</summary>
     public static AdCalls Ads => AdCalls.instance ?? throw new InvalidOperationException("The splash has left no ad controller.");
+
+    /// <summary>The promoted games' panels of the running scene, shown or not.</summary>
+    public static LoadCp[] Panels() =>
+        [.. SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(static root => root.GetComponentsInChildren<LoadCp>(includeInactive: true))];
 
     public int Count(string line) => Log.Count(t => t == line);
 

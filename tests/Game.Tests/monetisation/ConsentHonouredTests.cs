@@ -1,6 +1,4 @@
 using Engine.Driving;
-using Engine.Scenes;
-using Game.crosspromo;
 using Game.game;
 using Game.grownups;
 using Game.monetisation;
@@ -51,7 +49,7 @@ public sealed class ConsentHonouredTests
         game.Driver.RunUntilScene(SceneIndex.MainMenuName, 15f);
         Assert.DoesNotContain(GrownUpGate.OpenedLine, game.Log);
         game.Driver.Run(2f);
-        Assert.All(Panels(), static panel => Assert.False(panel.YourRawImage!.Enabled, panel.Name));
+        Assert.All(WholeGame.Panels(), static panel => Assert.False(panel.YourRawImage!.Enabled, panel.Name));
         game.Driver.Tap(MainMenuBuilder.PlayButton);
         game.Driver.RunUntilScene(SceneIndex.SelectionName, 15f);
         game.Driver.Tap(SelectionBuilder.RepairButton);
@@ -113,7 +111,7 @@ public sealed class ConsentHonouredTests
         Assert.Empty(AdShows.For(game.Host));
         Assert.Empty(WholeGame.CardsShown);
         Assert.Empty(game.AdLoads);
-        Assert.All(Panels(), static panel => Assert.False(panel.YourRawImage!.Enabled, panel.Name));
+        Assert.All(WholeGame.Panels(), static panel => Assert.False(panel.YourRawImage!.Enabled, panel.Name));
         Assert.Empty(game.PromoRequests());
     }
 
@@ -128,7 +126,4 @@ public sealed class ConsentHonouredTests
         Assert.Empty(game.PromoRequests());
         Assert.Empty(game.Host.Exceptions);
     }
-
-    private static LoadCp[] Panels() =>
-        [.. SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(static root => root.GetComponentsInChildren<LoadCp>(includeInactive: true))];
 }
