@@ -118,7 +118,7 @@ public sealed class GrownUpSettingsTests
     }
 
     [Fact]
-    public void A_no_given_through_change_takes_every_advertisement_and_promoted_game_away()
+    public void A_no_given_through_change_takes_every_advertisement_and_promoted_game_away_and_a_yes_brings_them_back()
     {
         using var game = new WholeGame(consent: ConsentStatus.Obtained);
         game.Driver.Open(SceneIndex.MainMenuName);
@@ -148,6 +148,11 @@ public sealed class GrownUpSettingsTests
         Assert.Equal(shown, AdShows.For(game.Host).Count);
         Assert.Equal(events, AnalyticsService.Lines.Count);
         Assert.All(WholeGame.Panels(), static panel => Assert.False(panel.YourRawImage!.Enabled, panel.Name));
+
+        game.OpenSettings();
+        game.Driver.Tap(GrownUpSettings.ConsentName);
+        game.Driver.Tap(ConsentController.AgreeName);
+        game.RunUntilReal("the banner back without a restart", () => Sight.IsShown(AdCardNames.Card(AdSize.SmartBanner.Name)));
         Assert.Empty(game.Host.Exceptions);
     }
 

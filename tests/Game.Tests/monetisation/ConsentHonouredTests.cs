@@ -111,6 +111,7 @@ public sealed class ConsentHonouredTests
         Assert.Empty(AdShows.For(game.Host));
         Assert.Empty(WholeGame.CardsShown);
         Assert.Empty(game.AdLoads);
+        Assert.DoesNotContain(StartingServices, game.Log);
         Assert.All(WholeGame.Panels(), static panel => Assert.False(panel.YourRawImage!.Enabled, panel.Name));
         Assert.Empty(game.PromoRequests());
     }
