@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Driving;
+using Engine.Rendering;
 using Game.repair;
 
 using Game.Tests.scenes;
@@ -46,7 +47,7 @@ public sealed class ScraperTests
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 10f)]
-    public void A_quick_pull_past_the_line_finishes_whatever_the_frame_rate_then_the_scraper_leaves_and_the_dryer_is_offered(float frame)
+    public void A_quick_pull_past_the_line_finishes_whatever_the_frame_rate_then_the_sheet_is_cut_to_the_case_the_scraper_leaves_and_the_dryer_is_offered(float frame)
     {
         using var w = ScraperOut();
         var line = Sight.Require(WorkshopNames.FinishLine);
@@ -62,6 +63,7 @@ public sealed class ScraperTests
         w.Driver.Run(0.7f);
 
         Assert.False(line.ActiveSelf);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, w.Chain.Textures!.GetComponent<SpriteRenderer>()!.MaskInteraction);
         Assert.True(w.Chain.DryerBTn!.Interactable);
         var gone = w.Chain.scraper!.Transform.Position;
         Assert.Equal(WorkshopLayout.ScraperOut, gone);
