@@ -172,6 +172,12 @@ public static class ArtCatalogue
     /// <summary>The padlock over a button that a video unlocks.</summary>
     public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
 
+    /// <summary>The picture on a notice that says there is no internet.</summary>
+    public static Sprite OfflineBadge => Ui("OfflineBadge", static () => UiArt.Round(Palette.Sky, Icons.Offline));
+
+    /// <summary>The picture on a notice that says no video can be had.</summary>
+    public static Sprite NoVideoBadge => Ui("NoVideoBadge", static () => UiArt.Round(Palette.Coral, Icons.NoVideo));
+
     /// <summary>The decoration table's button that takes back the last step.</summary>
     public static Sprite UndoButton => Ui("UndoButton", static () => UiArt.Round(Palette.Sky, Icons.Undo));
 
@@ -268,6 +274,7 @@ public static class ArtCatalogue
             new("YesButton", () => YesButton), new("NoButton", () => NoButton), new("ArrowLeft", () => ArrowLeft), new("ArrowRight", () => ArrowRight),
             new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("UndoButton", () => UndoButton), new("DoneButton", () => DoneButton),
             new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
+            new("OfflineBadge", () => OfflineBadge), new("NoVideoBadge", () => NoVideoBadge),
             new("GrownUpsButton", () => GrownUpsButton),
         ]);
         foreach (var tool in Enum.GetValues<WorkshopTool>())

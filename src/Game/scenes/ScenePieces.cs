@@ -117,13 +117,19 @@ public static class ScenePieces
         cover.GameObject.AddComponent<RewardedVideo>().nointernet = notice;
     }
 
-    /// <summary>The friendly notice a lock shows for a moment when no video can be had, hidden until then.</summary>
+    /// <summary>The name of the picture on notice <paramref name="notice"/>.</summary>
+    public static string NoticePicture(string notice) => notice + "Picture";
+
+    /// <summary>The friendly notice a lock shows for a moment when no video can be had, with a picture of why, hidden until then.</summary>
     public static GameObject NoVideoNotice(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
-        var notice = Panel(name, parent, position, new Vector2(900f, 220f));
+        var notice = Panel(name, parent, position, new Vector2(940f, 240f));
         notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = anchor;
         notice.RaycastTarget = false;
-        Text($"{name}Text", notice.Transform, "No video right now.\nPlease try again later!", Vector2.Zero, new Vector2(840f, 180f), 48f);
+        var picture = Picture(NoticePicture(name), notice.Transform, ArtCatalogue.NoVideoBadge, new Vector2(-340f, 0f), new Vector2(200f, 200f));
+        picture.RaycastTarget = false;
+        notice.GameObject.AddComponent<NoVideoPicture>().picture = picture;
+        Text($"{name}Text", notice.Transform, "No video right now.\nPlease try again later!", new Vector2(110f, 0f), new Vector2(680f, 180f), 48f);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }
