@@ -56,6 +56,14 @@ public static class ArtCatalogue
     /// <summary>The dark case with its camera cut-out; also the mask shape for everything laid on the case.</summary>
     public static Sprite Case(int phone) => World("Case", Check(phone, PhoneCount), static p => Sprite(CaseArt.Case(p), $"Case {p}"));
 
+    /// <summary>The phone and design of each case the main menu shows.</summary>
+    public static readonly (int Phone, int Design)[] MenuCases = [(1, 2), (3, 5)];
+
+    /// <summary>Case <paramref name="phone"/> wearing design sheet <paramref name="design"/>, cut to its outline, with its camera rim and shine.</summary>
+    public static Sprite DressedCase(int phone, int design) =>
+        World("DressedCase", (Check(phone, PhoneCount) * DesignSheetCount) + Check(design, DesignSheetCount),
+            static k => Sprite(CaseArt.Dressed(k / DesignSheetCount, DecorArt.DesignSheets[k % DesignSheetCount]), $"DressedCase {k / DesignSheetCount}/{k % DesignSheetCount}"));
+
     /// <summary>The see-through shine over the case, which the dryers are held on.</summary>
     public static Sprite LightLayer(int phone) => World("LightLayer", Check(phone, PhoneCount), static p => Sprite(CaseArt.LightLayer(p), $"LightLayer {p}"));
 
@@ -259,6 +267,10 @@ public static class ArtCatalogue
         }
         pieces.Add(new("WhiteCoat", () => WhiteCoat));
         Add(pieces, "DesignSheet ", DesignSheetCount, DesignSheet);
+        foreach (var (phone, design) in MenuCases)
+        {
+            pieces.Add(new($"DressedCase {phone}/{design}", () => DressedCase(phone, design)));
+        }
         Add(pieces, "Cover ", CoverCount, Cover);
         Add(pieces, "Texture ", TextureCount, Texture);
         Add(pieces, "Item ", ItemCount, Item);

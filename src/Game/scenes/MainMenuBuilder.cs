@@ -58,8 +58,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
         var menu = new GameObject("MainMenu").AddComponent<MainMenu>();
         menu.storeDetailsAddress = StorePage.DefaultDetailsAddress;
         Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 560f), new Vector2(760f, 350f));
-        menu.Phone1 = Phone("Phone1", canvas, -230f, phone: 1, design: 2);
-        menu.Phone2 = Phone("Phone2", canvas, 230f, phone: 3, design: 5);
+        menu.Phone1 = Phone("Phone1", canvas, -230f, ArtCatalogue.MenuCases[0]);
+        menu.Phone2 = Phone("Phone2", canvas, 230f, ArtCatalogue.MenuCases[1]);
         CrossPromoPieces.AddPanel(canvas, new Vector2(-120f, -850f), new Vector2(180f, 180f), 0);
         CrossPromoPieces.AddPanel(canvas, new Vector2(120f, -850f), new Vector2(180f, 180f), 1);
         menu.play = Play(canvas, menu);
@@ -73,12 +73,9 @@ public sealed class MainMenuBuilder : ISceneBuilder
         GrownUpsBuilder.Gate();
     }
 
-    private static GameObject Phone(string name, Transform canvas, float x, int phone, int design)
-    {
-        var picture = Picture(name, canvas, ArtCatalogue.Case(phone), new Vector2(x, DropStartY), new Vector2(300f, 634f));
-        Filling("Design", picture.Transform).GameObject.AddComponent<Image>().Sprite = ArtCatalogue.DesignSheet(design);
-        return picture.GameObject;
-    }
+    /// <summary>A case wearing its design, as one leaves the workshop, waiting above the screen to drop in.</summary>
+    private static GameObject Phone(string name, Transform canvas, float x, (int Phone, int Design) look) =>
+        Picture(name, canvas, ArtCatalogue.DressedCase(look.Phone, look.Design), new Vector2(x, DropStartY), new Vector2(300f, 634f)).GameObject;
 
     private static GameObject Play(Transform canvas, MainMenu menu)
     {
