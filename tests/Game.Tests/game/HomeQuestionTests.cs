@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.art;
+using Game.decoration;
 using Game.game;
 using Game.grownups;
 using Game.repair;
@@ -14,7 +15,10 @@ namespace Game.Tests.game;
 [Collection(GameStateCollection.Name)]
 public sealed class HomeQuestionTests
 {
-    public static TheoryData<string> PlayScenes => [SceneIndex.SelectionName, SceneIndex.LoadingName, SceneIndex.WorkshopName, SceneIndex.FinalName];
+    /// <summary>The workshop opened for decorating rather than repairing.</summary>
+    private const string DecorationTable = "decoration table";
+
+    public static TheoryData<string> PlayScenes => [SceneIndex.SelectionName, SceneIndex.LoadingName, SceneIndex.WorkshopName, DecorationTable, SceneIndex.FinalName];
 
     [Theory]
     [MemberData(nameof(PlayScenes))]
@@ -30,7 +34,7 @@ public sealed class HomeQuestionTests
         var held = run.Host.Clock.Time;
         run.Wait(6f);
         Assert.Equal(held, run.Host.Clock.Time);
-        Assert.Equal(scene, run.SceneName);
+        Assert.Equal(SceneOf(scene), run.SceneName);
 
         run.BackKey();
 
@@ -56,7 +60,7 @@ public sealed class HomeQuestionTests
         Assert.False(run.IsShown(HomeQuestionBuilder.HomeBox));
         run.Wait(0.1f);
         Assert.NotEqual(shown, moving());
-        Assert.Equal(scene, run.SceneName);
+        Assert.Equal(SceneOf(scene), run.SceneName);
     }
 
     [Theory]
@@ -166,7 +170,13 @@ public sealed class HomeQuestionTests
     {
         var run = new GameRun(workshop: new WorkshopBuilder());
         GameManager.Instance.sceneNumber = SceneIndex.Final;
-        run.Open(scene);
+        GameManager.Instance.SelctionSceneNumber = scene == DecorationTable ? WorkshopMode.Paint : WorkshopMode.Repair;
+        run.Open(SceneOf(scene));
+        if (scene == DecorationTable)
+        {
+            // As when the white paint is done: the table is brought in.
+            Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+        }
         if (scene == SceneIndex.SelectionName)
         {
             // The case grid starts dropping in.
@@ -176,12 +186,15 @@ public sealed class HomeQuestionTests
         return run;
     }
 
-    /// <summary>Something each scene keeps moving a little way in: the dropping case grid, the filling bar, the rising tool bar, the stars.</summary>
+    private static string SceneOf(string scene) => scene == DecorationTable ? SceneIndex.WorkshopName : scene;
+
+    /// <summary>Something each scene keeps moving a little way in: the dropping case grid, the filling bar, the rising tool bar, the sliding tabs, the stars.</summary>
     private static Func<float> Moving(GameRun run, string scene) => scene switch
     {
         SceneIndex.SelectionName => () => run.Object("CaseGrid").Transform.LocalPosition.Y,
         SceneIndex.LoadingName => () => run.Component<Image>(LoadingBuilder.LoadingBarFill).FillAmount,
         SceneIndex.WorkshopName => () => fixScene.instance!.Grid!.Transform.LocalPosition.Y,
+        DecorationTable => () => run.Object(DecorationNames.TabStrip).Transform.LocalPosition.X,
         _ => () => run.Component<ParticleSystem>("Stars").Particles[0].Position.Y,
     };
 
