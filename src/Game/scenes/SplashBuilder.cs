@@ -78,7 +78,7 @@ public sealed class SplashBuilder : ISceneBuilder
         var bob = new BobClip { Amplitude = new Vector3(0f, 30f, 0f), Period = 0.9f };
         for (var i = 0; i < s_dotColours.Length; i++)
         {
-            var dot = Picture(ReadyDot(i), row.Transform, ArtCatalogue.Confetti(s_dotColours[i]), new Vector2((i - 1) * 140f, 0f), new Vector2(150f, 150f));
+            var dot = Picture(ReadyDot(i), row.Transform, ArtCatalogue.Confetti(s_dotColours[i]), new Vector2((i - 1) * 150f, 0f), new Vector2(220f, 220f));
             dot.RaycastTarget = false;
             var animator = dot.GameObject.AddComponent<Animator>();
             (animator.Clip, animator.Time) = (bob, i * bob.Period / 6f);
