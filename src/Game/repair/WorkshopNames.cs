@@ -14,8 +14,9 @@ public static class WorkshopNames
 
     public const string Spray = "CleanerSpray";
 
-    /// <summary>The spray's nozzle: the part whose touch on a spot counts.</summary>
+    /// <summary>The spray's nozzle, and the mist in front of it: where either reaches a spot, the spot is sprayed.</summary>
     public const string Nozzle = "Noodle";
+    public const string Mist = "SprayMist";
     public const string Cloth = "Cloth";
     public const string Brush = "BRush";
     public const string BrushTip = "BrushTip";

@@ -27,6 +27,10 @@ public sealed class WorkshopBuilder : ISceneBuilder
     /// <summary>Spots and their drops are drawn smaller than the art so that five sit side by side on the case.</summary>
     private const float SpotScale = 0.6f;
 
+    /// <summary>The spray's mist, where it counts on a spot: a round cloud this far out of the nozzle, as wide as the mist shown.</summary>
+    private const float MistReach = 0.6f;
+    private const float MistRadius = 0.5f;
+
     /// <inheritdoc/>
     public string Name => SceneIndex.WorkshopName;
 
@@ -143,6 +147,9 @@ public sealed class WorkshopBuilder : ISceneBuilder
         var noodle = Child(WorkshopNames.Nozzle, spray.Transform, ArtCatalogue.SprayNozzleOffset);
         noodle.AddComponent<CircleCollider2D>().Radius = 0.1f;
         noodle.AddComponent<cleaningSprayCollider>();
+        var mist = Child(WorkshopNames.Mist, spray.Transform, ArtCatalogue.SprayNozzleOffset + new Vector2(-MistReach, 0f));
+        mist.AddComponent<CircleCollider2D>().Radius = MistRadius;
+        mist.AddComponent<cleaningSprayCollider>();
         SpriteObject("Nozzle", ArtCatalogue.SprayNozzle, spray.Transform.Position + new Vector3(ArtCatalogue.SprayNozzleOffset, 0f), 11, spray.Transform);
         spray.REqPArticle = ScenePieces.Stream("Mist", spray.Transform, ArtCatalogue.SprayNozzleOffset, ArtCatalogue.Droplet, new Color(0.75f, 0.92f, 1f, 0.8f));
         controller.CleanerSpray = spray.GameObject;
