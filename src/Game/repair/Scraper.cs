@@ -17,7 +17,6 @@ public sealed class Scraper : Behaviour
 
     private Vector3 location;
     public bool isAllow = true;
-    public GameObject? Indication2;
 
     /// <summary>The line the scraper is pulled past, shown while scraping.</summary>
     public GameObject? finishLine;
@@ -30,21 +29,9 @@ public sealed class Scraper : Behaviour
         var mouse = Input.MousePosition;
         var world = Camera.Main!.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, 0f));
         location = new Vector3(world.X, world.Y, 0f);
-        if (!isAllow)
-        {
-            return;
-        }
-        if (Input.GetMouseButtonDown(0))
-        {
-            Indication2?.SetActive(false);
-        }
-        if (Input.GetMouseButton(0))
+        if (isAllow && Input.GetMouseButton(0))
         {
             Slide();
-        }
-        if (isAllow && Input.GetMouseButtonUp(0))
-        {
-            ShowHintAtScraper();
         }
     }
 
@@ -59,16 +46,5 @@ public sealed class Scraper : Behaviour
             fixScene.instance!.pasteMaterialCompleted();
             SoundManager.instance!.PLayParticleAndSOund();
         }
-    }
-
-    /// <summary>The hint comes back beside the scraper where it was let go, showing the pull from there.</summary>
-    private void ShowHintAtScraper()
-    {
-        if (Indication2 is null)
-        {
-            return;
-        }
-        Indication2.Transform.Position = Transform.Position + WorkshopLayout.ScraperHintOffset;
-        Indication2.SetActive(true);
     }
 }

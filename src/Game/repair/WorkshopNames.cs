@@ -34,9 +34,9 @@ public static class WorkshopNames
     /// <summary>The line above the case the scraper is pulled past.</summary>
     public const string FinishLine = "ScraperFinishLine";
 
-    /// <summary>The hint hand that points where the spray and the sheet go; the scraper has its own.</summary>
-    public const string Hint = "Indication";
-    public const string ScraperHint = "Indication2";
+    /// <summary>The hint over the screen, and its hand, shown while it shows a step.</summary>
+    public const string Hint = "Hint";
+    public const string HintPicture = "HintHand";
 
     /// <summary>The drying panel with its three bars.</summary>
     public const string DryingPanel = "Filling";

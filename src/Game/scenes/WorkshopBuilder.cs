@@ -31,6 +31,12 @@ public sealed class WorkshopBuilder : ISceneBuilder
     private const float MistReach = 0.6f;
     private const float MistRadius = 0.5f;
 
+    /// <summary>The hint's canvas lies over the workshop's own controls and under the praise banner and whatever the services show.</summary>
+    private const int HintOrder = 40;
+
+    /// <summary>The hint hand's size, in canvas units: as tall as a tool button and a half.</summary>
+    private static readonly Vector2 s_hintSize = new(200f, 273f);
+
     /// <inheritdoc/>
     public string Name => SceneIndex.WorkshopName;
 
@@ -44,6 +50,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
         AddTools(controller);
         AddSheetAndScraper(controller);
         AddInterface(controller);
+        controller.Hint = AddHint();
         controller.FinalPS = ScenePieces.Burst("FinalPS", null, ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60);
         DecorationTableBuilder.Build(controller, table);
     }
@@ -139,11 +146,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
 
     private static void AddTools(fixScene controller)
     {
-        var hint = SpriteObject(WorkshopNames.Hint, ArtCatalogue.HintHand, controller.CollectionOFDrops[0].Transform.Position, 20);
-        controller.Indication = hint;
         var spray = Tool(WorkshopNames.Spray, ArtCatalogue.CleanerSpray, WorkshopLayout.OffRight, 20f, ToolSound.Spray);
-        spray.otherObject = controller.CollectionOFDrops[0];
-        spray.Indication = hint;
         var noodle = Child(WorkshopNames.Nozzle, spray.Transform, ArtCatalogue.SprayNozzleOffset);
         noodle.AddComponent<CircleCollider2D>().Radius = 0.1f;
         noodle.AddComponent<cleaningSprayCollider>();
@@ -193,23 +196,18 @@ public sealed class WorkshopBuilder : ISceneBuilder
         var drag = sheet.AddComponent<IndDrag>();
         drag.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
         drag.otherObject = controller.BlackCasing!.Transform.Find(WorkshopNames.PasteTarget)!.GameObject;
-        drag.Indication = controller.Indication;
         sheet.SetActive(false);
         controller.Textures = sheet;
         for (var d = 0; d < ArtCatalogue.DesignSheetCount; d++)
         {
             controller.collectionOFTextures.Add(ArtCatalogue.DesignSheet(d));
         }
-        var scraperHint = SpriteObject(WorkshopNames.ScraperHint, ArtCatalogue.HintHand, WorkshopLayout.ScraperHint, 20);
-        scraperHint.SetActive(false);
         var scraper = SpriteObject(WorkshopNames.Scraper, ArtCatalogue.Scraper, WorkshopLayout.ScraperParked, 10);
         var rule = scraper.AddComponent<Scraper>();
-        rule.Indication2 = scraperHint;
         rule.finishLine = SpriteObject(WorkshopNames.FinishLine, ArtCatalogue.FinishLine, new Vector3(0f, WorkshopLayout.ScraperDoneHeight, 0f), 15);
         rule.finishLine.SetActive(false);
         scraper.SetActive(false);
         controller.scraper = scraper;
-        controller.Indication2 = scraperHint;
     }
 
     private static void AddInterface(fixScene controller)
@@ -238,16 +236,35 @@ public sealed class WorkshopBuilder : ISceneBuilder
         controller.FinalBtn = finalButton;
     }
 
-    /// <summary>A round tool button on the bar, switched off until the chain offers it, with a pulse that calls for attention.</summary>
+    /// <summary>
+    /// A round tool button on the bar, switched off until the chain offers it, with a pulse that calls for attention; a
+    /// press on it before then rocks it.
+    /// </summary>
     private static Button ToolButton(string name, RectTransform bar, float x, WorkshopTool tool, fixScene controller, string method)
     {
         var rect = Element(name, bar, new Vector2(0.5f, 0f), new Vector2(x, 190f), new Vector2(200f, 200f));
         var button = Button(rect, ArtCatalogue.ToolButton(tool), controller, method);
         button.Interactable = false;
+        button.OnRefusedPress.AddPersistentCall(controller, nameof(fixScene.NotOfferedYet), name);
         var attention = rect.GameObject.AddComponent<Animator>();
         attention.Clip = new PulseClip { Amplitude = 0.1f, Period = 0.8f };
         attention.Enabled = false;
+        rect.GameObject.AddComponent<Nudge>();
         return button;
+    }
+
+    /// <summary>The hint hand over the whole workshop, for both the repair chain and the decoration table; it shows nothing until a step starts.</summary>
+    private static HintHand AddHint()
+    {
+        var canvas = ScenePieces.Canvas(WorkshopNames.Hint, HintOrder);
+        var hint = canvas.GameObject.AddComponent<HintHand>();
+        var hand = ArtCatalogue.HintHand;
+        var picture = Element(WorkshopNames.HintPicture, canvas.Transform, Vector2.Zero, s_hintSize);
+        picture.Pivot = hand.Pivot;
+        Picture(picture, hand).RaycastTarget = false;
+        picture.GameObject.SetActive(false);
+        hint.picture = picture;
+        return hint;
     }
 
     /// <summary>The drying panel: three bars side by side that fill one after another while a dryer is held on the case.</summary>
