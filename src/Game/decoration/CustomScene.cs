@@ -176,7 +176,7 @@ public sealed class CustomScene : Behaviour
             a = true;
             DoneBtnActive();
             canvas.objectToFollow = BRush!.Transform.GetChild(0).GameObject;
-            Bring(BRush, () => ShowStrokes(BRush, canvas));
+            Bring(BRush, () => ShowStrokes(canvas.objectToFollow.Transform, canvas));
         }
         else
         {
@@ -185,7 +185,8 @@ public sealed class CustomScene : Behaviour
             PaintBottle!.GetComponent<SpriteRenderer>()!.Sprite = CollectionPaintBottle[temp];
             PaintBottle.GetComponent<ToolDrag>()!.REqPArticle = PaintBottle.Transform.GetChild(temp).GetComponent<ParticleSystem>();
             canvas.objectToFollow = PaintBottle.Transform.GetChild(ColourCount).GameObject;
-            Bring(PaintBottle, () => ShowStrokes(PaintBottle, canvas));
+            // The bottle turns over in the hand: it is taken by its middle, where its swing carries the spout least far.
+            Bring(PaintBottle, () => ShowStrokes(PaintBottle.Transform, canvas));
         }
         layer.Transform.SetParent(BlackCasing!.Transform);
         PreviousPaintObject = layer;
@@ -405,9 +406,12 @@ public sealed class CustomScene : Behaviour
         Hint?.Show(HintPath.Tap(next < DecorationTabs.All.Count ? Strip.GetChild(next) : DoneBTn!.Transform));
     }
 
-    /// <summary>The chosen paint's strokes over the case with the tool just brought in, watched by the layer's coverage.</summary>
-    private void ShowStrokes(GameObject tool, TesselMasking canvas) =>
-        Hint?.Show(HintPath.Drag(tool.Transform, canvas.objectToFollow!.Transform, BlackCasing!, WorkshopLayout.PaintStrokes), () => -canvas.Coverage);
+    /// <summary>
+    /// The chosen paint's strokes over the case with the working end of the tool just brought in, the tool taken at
+    /// <paramref name="grip"/>; watched by the layer's coverage.
+    /// </summary>
+    private void ShowStrokes(Transform grip, TesselMasking canvas) =>
+        Hint?.Show(HintPath.Drag(grip, canvas.objectToFollow!.Transform, BlackCasing!, WorkshopLayout.PaintStrokes), () => -canvas.Coverage);
 
     /// <summary>A new sticker's frame dragged over the case, watched by how far it has been moved or resized.</summary>
     private void ShowStickerHint()

@@ -23,6 +23,9 @@ public static class WorkshopNames
     public const string Dryer = "Dryer";
     public const string SecondDryer = "Dryer2";
 
+    /// <summary>Each dryer's nozzle, where its warm air comes out.</summary>
+    public const string DryerNozzle = "WarmAir";
+
     /// <summary>Each dryer's warm air, the part whose touch on the light layer dries the case.</summary>
     public const string DryerAir = "DryerChild";
     public const string SecondDryerAir = "DryerChild2";

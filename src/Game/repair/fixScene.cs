@@ -123,8 +123,7 @@ public sealed class fixScene : Behaviour
         makeBtnFallse(ClothBtn!);
         Enter(Cloth!, WorkshopLayout.ClothReady).OnComplete(() => Gate(Cloth!, true));
         var (first, last) = (CollectionOFDrops[0].Transform.GetChild(0), CollectionOFDrops[^1].Transform.GetChild(0));
-        var cloth = Cloth!.Transform;
-        Hint?.Show(HintPath.Drag(cloth, cloth, first.GameObject, (first, Vector3.Zero), (last, Vector3.Zero), (first, Vector3.Zero), (last, Vector3.Zero)), GrimeWiped);
+        Hint?.Show(HintPath.Drag(Cloth!.Transform, Cloth.Transform, first.GameObject, first, last, first, last), GrimeWiped);
     }
 
     public void DropRemvoer()
@@ -148,8 +147,8 @@ public sealed class fixScene : Behaviour
         makeBtnFallse(BRushBtn!);
         Enter(BRush!, WorkshopLayout.BrushReady).OnComplete(() => Gate(BRush!, true));
         var white = WhiteCasing!.GetComponent<TesselMasking>()!;
-        var brush = BRush!.Transform;
-        Hint?.Show(HintPath.Drag(brush, brush.Find(WorkshopNames.BrushTip)!, BlackCasing!, WorkshopLayout.PaintStrokes), () => -white.Coverage);
+        var tip = BRush!.Transform.Find(WorkshopNames.BrushTip)!;
+        Hint?.Show(HintPath.Drag(tip, tip, BlackCasing!, WorkshopLayout.PaintStrokes), () => -white.Coverage);
     }
 
     /// <summary>The case is white enough: the hint points at the done button, which has just shown.</summary>
@@ -198,7 +197,7 @@ public sealed class fixScene : Behaviour
             var pull = scraper.Transform;
             var line = scraper.GetComponent<Scraper>()!.finishLine!;
             var past = new Vector3(WorkshopLayout.ScraperIn.X, WorkshopLayout.ScraperHintHeight, 0f);
-            Hint?.Show(HintPath.Drag(pull, pull, line, (null, past)), () => pull.Position.Y);
+            Hint?.Show(HintPath.Drag(pull, pull, line, [past]), () => pull.Position.Y);
         });
     }
 
@@ -297,8 +296,8 @@ public sealed class fixScene : Behaviour
     /// <summary>The spray's way: its nozzle onto <paramref name="spot"/>.</summary>
     private HintPath SprayOnto(GameObject spot)
     {
-        var spray = CleanerSpray!.Transform;
-        return HintPath.Drag(spray, spray.Find(WorkshopNames.Nozzle)!, spot, (spot.Transform, Vector3.Zero));
+        var nozzle = CleanerSpray!.Transform.Find(WorkshopNames.Nozzle)!;
+        return HintPath.Drag(nozzle, nozzle, spot, spot.Transform);
     }
 
     /// <summary>How much grime the cloth has wiped: every rub fades a spot.</summary>
@@ -312,11 +311,12 @@ public sealed class fixScene : Behaviour
         return -left;
     }
 
-    /// <summary>The dryer's warm air to and fro over the case, watched by how full the bars are.</summary>
+    /// <summary>The dryer taken by its nozzle, its warm air up and down over the case, watched by how full the bars are.</summary>
     private void ShowDryingHint(GameObject dryer, string air)
     {
         var tool = dryer.Transform;
-        Hint?.Show(HintPath.Drag(tool, tool.Find(air)!, LightLayer!, WorkshopLayout.DryingSweep), () => Filling1!.FillAmount + Filling2!.FillAmount + Filling3!.FillAmount);
+        var way = HintPath.Drag(tool.Find(WorkshopNames.DryerNozzle)!, tool.Find(air)!, LightLayer!, WorkshopLayout.DryingSweep);
+        Hint?.Show(way, () => Filling1!.FillAmount + Filling2!.FillAmount + Filling3!.FillAmount);
     }
 
     /// <summary>The design sheet onto its place on the case, watched by how near the sheet has come.</summary>
@@ -324,7 +324,7 @@ public sealed class fixScene : Behaviour
     {
         var sheet = Textures!.Transform;
         var place = Textures.GetComponent<IndDrag>()!.otherObject!.Transform;
-        Hint?.Show(HintPath.Drag(sheet, sheet, place.GameObject, (place, Vector3.Zero)), () => -Vector3.Distance(sheet.Position, place.Position));
+        Hint?.Show(HintPath.Drag(sheet, sheet, place.GameObject, place), () => -Vector3.Distance(sheet.Position, place.Position));
     }
 
     private void ShowEmptyBars()

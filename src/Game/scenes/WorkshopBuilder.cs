@@ -181,7 +181,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
     {
         var dryer = Tool(name, ArtCatalogue.Dryer(which), WorkshopLayout.OffRightHigh, 10f, ToolSound.Dryer);
         var nozzle = ArtCatalogue.DryerNozzleOffset(which);
-        dryer.REqPArticle = ScenePieces.Stream("WarmAir", dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
+        dryer.REqPArticle = ScenePieces.Stream(WorkshopNames.DryerNozzle, dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
         var blow = Child(airName, dryer.Transform, nozzle - new Vector2(0.45f, 0f));
         blow.AddComponent<CircleCollider2D>().Radius = 0.4f;
         blow.AddComponent<UniversalCollider>();
