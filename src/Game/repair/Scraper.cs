@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
@@ -21,6 +22,9 @@ public sealed class Scraper : Behaviour
     /// <summary>The line the scraper is pulled past, shown while scraping.</summary>
     public GameObject? finishLine;
 
+    /// <summary>The scrape heard while the finger is down.</summary>
+    public AudioClip? scrapeSound;
+
     /// <summary>The line shows while there is scraping to do.</summary>
     protected override void OnEnable() => finishLine?.SetActive(isAllow);
 
@@ -29,9 +33,21 @@ public sealed class Scraper : Behaviour
         var mouse = Input.MousePosition;
         var world = Camera.Main!.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, 0f));
         location = new Vector3(world.X, world.Y, 0f);
-        if (isAllow && Input.GetMouseButton(0))
+        if (!isAllow)
+        {
+            return;
+        }
+        if (Input.GetMouseButtonDown(0) && scrapeSound is not null)
+        {
+            SoundManager.instance?.PlayLoop(scrapeSound);
+        }
+        if (Input.GetMouseButton(0))
         {
             Slide();
+        }
+        if (isAllow && Input.GetMouseButtonUp(0))
+        {
+            SoundManager.instance?.StopLoop();
         }
     }
 
@@ -43,6 +59,7 @@ public sealed class Scraper : Behaviour
         {
             isAllow = false;
             finishLine?.SetActive(false);
+            SoundManager.instance?.StopLoop();
             fixScene.instance!.pasteMaterialCompleted();
             SoundManager.instance!.PLayParticleAndSOund();
         }
