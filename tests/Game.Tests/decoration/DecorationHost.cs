@@ -12,13 +12,24 @@ namespace Game.Tests.decoration;
 internal sealed class DecorationHost : IDisposable
 {
     public DecorationHost(int phone = 0)
+        : this(new WorkshopHost(mode: WorkshopMode.Paint, phone: phone)) => Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+
+    private DecorationHost(WorkshopHost workshop)
     {
-        Workshop = new WorkshopHost(mode: WorkshopMode.Paint, phone: phone);
-        Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+        Workshop = workshop;
         Driver.Run(1.6f);
     }
 
     public WorkshopHost Workshop { get; }
+
+    /// <summary>The table as the game comes to it: the first drying done, the dryer gone and the tool bar away.</summary>
+    public static DecorationHost AfterDrying()
+    {
+        var workshop = new WorkshopHost(mode: WorkshopMode.Paint);
+        workshop.Driver.Run(1f);
+        workshop.Chain.DryerComplete();
+        return new DecorationHost(workshop);
+    }
 
     public SceneDriver Driver => Workshop.Driver;
 

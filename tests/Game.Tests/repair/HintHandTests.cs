@@ -10,18 +10,13 @@ using Game.manipulation;
 using Game.repair;
 
 using Game.Tests.scenes;
+using static Game.Tests.repair.HintSight;
 
 namespace Game.Tests.repair;
 
 [Collection(GameStateCollection.Name)]
 public sealed class HintHandTests
 {
-    /// <summary>Long enough for the hand to go from the tool along the whole way and back.</summary>
-    private const float OneMotion = 7f;
-
-    /// <summary>How near the hand's fingertip comes to what it taps, in screen pixels.</summary>
-    private const float OnTheButton = 3f;
-
     public enum Step
     {
         Spray,
@@ -43,16 +38,11 @@ public sealed class HintHandTests
     {
         using var w = At(step);
         var before = Work(w, step);
-        var way = Watch(w, OneMotion);
+        var way = Watch(w.Host, OneMotion);
         Assert.All(way, tip => Assert.NotNull(tip));
         Assert.True(Vector2.Distance(way[0]!.Value, Sight.ScreenPoint(Grip(step))) < 1f, "the hand does not start on the tool");
 
-        w.Driver.PressAt(way[0]!.Value);
-        foreach (var tip in way.Skip(1))
-        {
-            w.Driver.MoveTo(tip!.Value);
-        }
-        w.Driver.Release();
+        Follow(w.Driver, way);
 
         Assert.True(WorkDone(w, step, before), $"following the hand did not do the work of the {step}");
     }
@@ -65,7 +55,7 @@ public sealed class HintHandTests
     public void The_hand_shows_from_the_steps_start_hides_while_its_work_grows_and_comes_back_after_the_idle_delay(Step step)
     {
         using var w = At(step);
-        var way = Watch(w, OneMotion);
+        var way = Watch(w.Host, OneMotion);
         var frame = w.Host.Options.FrameDelta;
         var idle = (int)MathF.Round(HintHand.IdleSeconds / frame);
         var seen = new List<(bool Shown, float Work)>();
@@ -104,7 +94,7 @@ public sealed class HintHandTests
 
         w.Driver.PressAt(Tip()!.Value);
         w.Driver.MoveTo(Tip()!.Value + new Vector2(0f, -30f));
-        var shown = Watch(w, HintHand.IdleSeconds + 1f);
+        var shown = Watch(w.Host, HintHand.IdleSeconds + 1f);
 
         Assert.All(shown, tip => Assert.NotNull(tip));
         Assert.Equal(before, Work(w, step));
@@ -119,8 +109,8 @@ public sealed class HintHandTests
         Spray(w, 0);
         w.Driver.Run(HintHand.IdleSeconds + 0.2f);
 
-        Assert.Equal(spot1, Sight.Require(WorkshopNames.Hint).GetComponent<HintHand>()!.Target);
-        var way = Watch(w, OneMotion);
+        Assert.Equal(spot1.Name, Target);
+        var way = Watch(w.Host, OneMotion);
         var nozzle = Sight.Require(WorkshopNames.Nozzle).Transform.Position;
         var reach = way.Max(tip => Vector2.Distance(tip!.Value, way[0]!.Value));
         Assert.Equal(Vector2.Distance(Sight.ScreenPoint(nozzle), Sight.ScreenPoint(spot1)), reach, 30f);
@@ -131,32 +121,32 @@ public sealed class HintHandTests
     {
         using var w = new WorkshopHost(spots: 1);
         w.Driver.Run(1f);
-        AssertTaps(w, WorkshopNames.CleanerButton);
+        AssertTaps(w.Host, WorkshopNames.CleanerButton);
 
         w.Driver.Tap(WorkshopNames.CleanerButton);
         w.Driver.Run(0.7f);
         AssertShows(w, WorkshopNames.Spot(0));
         Spray(w, 0);
         w.Driver.Run(2.5f);
-        AssertTaps(w, WorkshopNames.ClothButton);
+        AssertTaps(w.Host, WorkshopNames.ClothButton);
 
         w.Driver.Tap(WorkshopNames.ClothButton);
         w.Driver.Run(0.7f);
         AssertShows(w, WorkshopNames.Drop(0));
         w.Chain.DropRemvoer();
         w.Driver.Run(2.5f);
-        AssertTaps(w, WorkshopNames.BrushButton);
+        AssertTaps(w.Host, WorkshopNames.BrushButton);
 
         w.Driver.Tap(WorkshopNames.BrushButton);
         w.Driver.Run(0.7f);
         AssertShows(w, WorkshopNames.Case);
         var goal = Sight.Require(WorkshopNames.WhiteCanvas).GetComponent<terynaam>()!;
         goal.koibnaam(goal.taregetdflaot - 1f);
-        AssertTaps(w, WorkshopNames.DoneButton);
+        AssertTaps(w.Host, WorkshopNames.DoneButton);
 
         w.Driver.Tap(WorkshopNames.DoneButton);
         w.Driver.Run(2.5f);
-        AssertTaps(w, WorkshopNames.DryerButton);
+        AssertTaps(w.Host, WorkshopNames.DryerButton);
 
         w.Driver.Tap(WorkshopNames.DryerButton);
         w.Driver.Run(1f);
@@ -169,14 +159,14 @@ public sealed class HintHandTests
         AssertShows(w, WorkshopNames.FinishLine);
         w.Chain.pasteMaterialCompleted();
         w.Driver.Run(1f);
-        AssertTaps(w, WorkshopNames.DryerButton);
+        AssertTaps(w.Host, WorkshopNames.DryerButton);
 
         w.Driver.Tap(WorkshopNames.DryerButton);
         w.Driver.Run(1f);
         AssertShows(w, WorkshopNames.LightLayer);
         w.Chain.DryerComplete2nd();
         w.Driver.Run(1.5f);
-        AssertTaps(w, WorkshopNames.FinalButton);
+        AssertTaps(w.Host, WorkshopNames.FinalButton);
     }
 
     [Theory]
@@ -201,7 +191,7 @@ public sealed class HintHandTests
         Assert.Equal([true, false, false, false], Bar(w).Select(b => b.Interactable));
         w.Driver.Run(Nudge.Seconds);
         Assert.Equal(0f, Tilt(w, button), 3);
-        Assert.Contains(Watch(w, 3f), tip => tip is { } t && Vector2.Distance(t, offered) < OnTheButton);
+        Assert.Contains(Watch(w.Host, 3f), tip => tip is { } t && Vector2.Distance(t, offered) < OnTheButton);
     }
 
     [Fact]
@@ -252,7 +242,7 @@ public sealed class HintHandTests
                 break;
         }
         w.Driver.Run(1.2f);
-        w.Driver.RunUntil("the hand back on the tool", () => Tip() is { } tip && Vector2.Distance(tip, Sight.ScreenPoint(Grip(step))) < 1f);
+        UntilOn(w.Driver, () => Sight.ScreenPoint(Grip(step)));
         return w;
     }
 
@@ -286,34 +276,11 @@ public sealed class HintHandTests
         _ => Work(w, step) > before,
     };
 
-    /// <summary>Where the hand's fingertip shows on the screen, frame by frame for <paramref name="seconds"/>; null while it is away.</summary>
-    private static List<Vector2?> Watch(WorkshopHost w, float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / w.Host.Options.FrameDelta);
-        var seen = new List<Vector2?>(frames);
-        for (var i = 0; i < frames; i++)
-        {
-            seen.Add(Tip());
-            w.Host.RunFrames(1);
-        }
-        return seen;
-    }
-
-    private static Vector2? Tip() =>
-        Sight.Find(WorkshopNames.HintPicture) is { ActiveSelf: true } hand ? hand.Transform.Position.XY() : null;
-
-    /// <summary>The hand shows, tapping <paramref name="button"/>: its fingertip comes onto the button's middle.</summary>
-    private static void AssertTaps(WorkshopHost w, string button)
-    {
-        var at = Sight.ScreenPoint(Sight.Require(button));
-        Assert.Contains(Watch(w, 3f), tip => tip is { } t && Vector2.Distance(t, at) < OnTheButton);
-    }
-
     /// <summary>The hand shows a tool's work for <paramref name="target"/>: it moves from the tool and comes back to it.</summary>
     private static void AssertShows(WorkshopHost w, string target)
     {
-        Assert.Equal(target, Sight.Require(WorkshopNames.Hint).GetComponent<HintHand>()!.Target?.Name);
-        var way = Watch(w, OneMotion);
+        Assert.Equal(target, Target);
+        var way = Watch(w.Host, OneMotion);
         Assert.All(way, tip => Assert.NotNull(tip));
         Assert.True(way.Max(t => Vector2.Distance(t!.Value, way[0]!.Value)) > 100f, "the hand did not move along the tool's way");
     }
