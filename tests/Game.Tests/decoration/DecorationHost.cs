@@ -12,11 +12,17 @@ namespace Game.Tests.decoration;
 internal sealed class DecorationHost : IDisposable
 {
     public DecorationHost(int phone = 0)
-        : this(new WorkshopHost(mode: WorkshopMode.Paint, phone: phone)) => Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+        : this(new WorkshopHost(mode: WorkshopMode.Paint, phone: phone), switchOn: true)
+    {
+    }
 
-    private DecorationHost(WorkshopHost workshop)
+    private DecorationHost(WorkshopHost workshop, bool switchOn)
     {
         Workshop = workshop;
+        if (switchOn)
+        {
+            Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+        }
         Driver.Run(1.6f);
     }
 
@@ -28,7 +34,7 @@ internal sealed class DecorationHost : IDisposable
         var workshop = new WorkshopHost(mode: WorkshopMode.Paint);
         workshop.Driver.Run(1f);
         workshop.Chain.DryerComplete();
-        return new DecorationHost(workshop);
+        return new DecorationHost(workshop, switchOn: false);
     }
 
     public SceneDriver Driver => Workshop.Driver;
