@@ -52,6 +52,8 @@ public sealed class HintHandTests
     [InlineData(Step.Cloth)]
     [InlineData(Step.Brush)]
     [InlineData(Step.Dryer)]
+    [InlineData(Step.Sheet)]
+    [InlineData(Step.Scraper)]
     public void The_hand_shows_from_the_steps_start_hides_while_its_work_grows_and_comes_back_after_the_idle_delay(Step step)
     {
         using var w = At(step);
@@ -61,13 +63,20 @@ public sealed class HintHandTests
         var seen = new List<(bool Shown, float Work)>();
 
         // The child follows the hand until the work has grown for a quarter of a second, then lets go and waits.
-        w.Driver.PressAt(way[0]!.Value);
+        var start = Work(w, step);
         var grewAt = -1;
-        for (var i = 1; i < way.Count && (grewAt < 0 || seen.Count < grewAt + 15); i++)
+        for (var i = 0; i < way.Count && (grewAt < 0 || seen.Count < grewAt + 15); i++)
         {
-            w.Driver.MoveTo(way[i]!.Value);
+            if (i == 0)
+            {
+                w.Driver.PressAt(way[0]!.Value);
+            }
+            else
+            {
+                w.Driver.MoveTo(way[i]!.Value);
+            }
             seen.Add((Tip() is not null, Work(w, step)));
-            grewAt = grewAt < 0 && seen[^1].Work > seen[0].Work ? seen.Count - 1 : grewAt;
+            grewAt = grewAt < 0 && seen[^1].Work > start ? seen.Count - 1 : grewAt;
         }
         w.Driver.Release();
         for (var i = 0; i < idle + 30; i++)
@@ -76,8 +85,12 @@ public sealed class HintHandTests
             seen.Add((Tip() is not null, Work(w, step)));
         }
 
-        Assert.True(grewAt > 0, "following the hand made no progress ");
-        var lastGrowth = Enumerable.Range(1, seen.Count - 1).Last(i => seen[i].Work > seen[i - 1].Work);
+        Assert.True(grewAt >= 0, "following the hand made no progress");
+        var (best, lastGrowth) = (start, grewAt);
+        for (var i = grewAt; i < seen.Count; i++)
+        {
+            (best, lastGrowth) = seen[i].Work > best ? (seen[i].Work, i) : (best, lastGrowth);
+        }
         Assert.All(seen.Take(grewAt), s => Assert.True(s.Shown, "the hand went before any progress"));
         Assert.All(seen.Skip(grewAt + 1).Take(lastGrowth + idle - 3 - grewAt), s => Assert.False(s.Shown, "the hand showed while the child was getting on"));
         Assert.All(seen.Skip(lastGrowth + idle + 3), s => Assert.True(s.Shown, "the hand did not come back after the idle delay"));
@@ -264,7 +277,8 @@ public sealed class HintHandTests
         Step.Cloth => w.Chain.CollectionOFDrops.Sum(s => 1f - s.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Color.A),
         Step.Brush => 1f - w.Chain.WhiteCasing!.GetComponent<TesselMasking>()!.Coverage,
         Step.Dryer => w.Chain.Filling1!.FillAmount + w.Chain.Filling2!.FillAmount + w.Chain.Filling3!.FillAmount,
-        _ => 0f,
+        Step.Sheet => -Vector3.Distance(w.Chain.Textures!.Transform.Position, w.Chain.Textures.GetComponent<IndDrag>()!.otherObject!.Transform.Position),
+        _ => w.Chain.scraper!.Transform.Position.Y,
     };
 
     /// <summary>True once the step's work has been done, or for a long step begun, from where it stood at <paramref name="before"/>.</summary>
