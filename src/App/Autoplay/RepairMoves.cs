@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Driving;
 using Engine.Hosting;
+using Game.game;
 using static Game.repair.WorkshopNames;
 using WorkshopLayout = Game.repair.WorkshopLayout;
 
@@ -41,7 +41,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         {
             var target = Spot(spot);
             var drop = Drop(spot);
-            yield return Wait.Until($"the hint to point at {target}", () => Near(Sight.Find(Hint), Sight.Find(target)));
+            yield return Wait.Until($"the hint to point at {target}", () => Sight.Find(Hint)?.GetComponent<HintHand>()?.Target?.Name == target);
             for (var attempt = 0; attempt < Tries && Sight.Find(drop) is null; attempt++)
             {
                 yield return Wait.Settled(Spray);
@@ -214,9 +214,6 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
 
     /// <summary>Waits for <paramref name="done"/>, or gives up waiting after <paramref name="seconds"/> so the move can be tried again.</summary>
     internal Wait Within(double seconds, string what, Func<bool> done) => Wait.Within(host, seconds, what, done);
-
-    private static bool Near(GameObject? a, GameObject? b) =>
-        a is not null && b is not null && Vector2.Distance(a.Transform.Position.XY(), b.Transform.Position.XY()) < 0.05f;
 
     private static Vector3 Place(string name) => Sight.Find(name)?.Transform.Position ?? WorkshopLayout.CaseCentre;
 }
