@@ -27,10 +27,11 @@ public sealed class DecorationMovesTests
         var driver = RepairMovesTests.Workshop(choice);
         using var host = driver.Host;
         var player = new Player(host, choice);
-        var repair = new RepairMoves(host, driver.Hand, player);
+        var hand = PlayerHand.For(choice, host, driver.Hand);
+        var repair = new RepairMoves(host, hand, player);
         var start = host.Clock.Time;
 
-        var stuck = RepairMovesTests.Play(driver, repair.FirstTasks().Concat(new DecorationMoves(driver.Hand, player, repair, phone).Play()));
+        var stuck = RepairMovesTests.Play(driver, repair.FirstTasks().Concat(new DecorationMoves(hand, player, repair, phone).Play()));
 
         Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
         Assert.Equal(["spray", "wipe", "paint", "dry", "decorate", "done", "final"], player.Report().Steps.Select(s => s.Name));

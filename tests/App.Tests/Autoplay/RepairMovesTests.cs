@@ -37,7 +37,7 @@ public sealed class RepairMovesTests
         var player = new Player(host, choice);
         var start = host.Clock.Time;
 
-        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).Play());
+        var stuck = Play(driver, new RepairMoves(host, PlayerHand.For(choice, host, driver.Hand), player).Play());
 
         Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
         Assert.Equal(["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"], player.Report().Steps.Select(s => s.Name));
@@ -58,7 +58,7 @@ public sealed class RepairMovesTests
         using var host = driver.Host;
         var player = new Player(host, choice);
 
-        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).FirstTasks());
+        var stuck = Play(driver, new RepairMoves(host, PlayerHand.For(choice, host, driver.Hand), player).FirstTasks());
         host.RunFrames(120);
 
         Assert.True(stuck is null, $"the player still waited for {stuck}");
