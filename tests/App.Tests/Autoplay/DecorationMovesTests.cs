@@ -13,7 +13,7 @@ namespace App.Tests.Autoplay;
 [Collection("Workshop")]
 public sealed class DecorationMovesTests
 {
-    /// <summary>A patient child takes about four minutes over the repair steps and the whole table; the player must be quicker.</summary>
+    /// <summary>A patient child takes about four minutes over the repair steps and the whole table; the player must be quicker, with either hand.</summary>
     private const double PatientChild = 240;
 
     [Theory]
@@ -21,9 +21,11 @@ public sealed class DecorationMovesTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_player_decorates_the_case_and_presses_the_final_button(int phone)
+    [InlineData(0, true, 2)]
+    [InlineData(2, true, 8)]
+    public void The_player_decorates_the_case_and_presses_the_final_button(int phone, bool sloppy = false, int seed = 1)
     {
-        var choice = new PlayChoice("paint", phone, 0);
+        var choice = new PlayChoice("paint", phone, 0, Sloppy: sloppy, Seed: seed);
         var driver = RepairMovesTests.Workshop(choice);
         using var host = driver.Host;
         var player = new Player(host, choice);

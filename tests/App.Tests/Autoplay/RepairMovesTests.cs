@@ -17,7 +17,7 @@ namespace App.Tests.Autoplay;
 [Collection("Workshop")]
 public sealed class RepairMovesTests
 {
-    /// <summary>A patient child takes about three minutes over the whole repair; the player must be quicker.</summary>
+    /// <summary>A patient child takes about three minutes over the whole repair; the player must be quicker, with either hand.</summary>
     private const double PatientChild = 180;
 
     [Theory]
@@ -29,9 +29,11 @@ public sealed class RepairMovesTests
     [InlineData(2, 6)]
     [InlineData(3, 3)]
     [InlineData(3, 7)]
-    public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design)
+    [InlineData(1, 2, true, 6)]
+    [InlineData(2, 5, true, 11)]
+    public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design, bool sloppy = false, int seed = 1)
     {
-        var choice = new PlayChoice("repair", phone, design);
+        var choice = new PlayChoice("repair", phone, design, Sloppy: sloppy, Seed: seed);
         var driver = Workshop(choice);
         using var host = driver.Host;
         var player = new Player(host, choice);
