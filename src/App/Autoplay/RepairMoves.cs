@@ -3,6 +3,7 @@ using Engine.Collisions;
 using Engine.Core;
 using Engine.Driving;
 using Engine.Hosting;
+using Game.manipulation;
 using static Game.repair.WorkshopNames;
 using WorkshopLayout = Game.repair.WorkshopLayout;
 
@@ -39,7 +40,7 @@ internal sealed class RepairMoves(GameHost host, PlayerHand hand, Player player)
         {
             var target = Spot(spot);
             var drop = Drop(spot);
-            yield return hand.Offered(Wait.Until($"the hint to point at {target}", () => Near(Sight.Find(Hint), Sight.Find(target))));
+            yield return hand.Offered(Wait.Until($"the hint to point at {target}, or at the spray offered", () => Near(Sight.Find(Hint), Sight.Find(target)) || SprayOffered()));
             bool Sprayed() => Sight.Find(drop) is not null;
             var tries = hand.Tries();
             while (tries.Again() && !Sprayed())
@@ -131,6 +132,13 @@ internal sealed class RepairMoves(GameHost host, PlayerHand hand, Player player)
     /// </summary>
     private static bool Drying() =>
         Sight.IsShown(DryingPanel) || Sight.Find(LightLayer)?.GetComponent<Collider2D>() is { Enabled: true };
+
+    /// <summary>
+    /// True when the spray waits to be picked up with the hint on it: a spray let go after the next spot was offered takes
+    /// the hint home with it.
+    /// </summary>
+    private static bool SprayOffered() =>
+        Sight.Find(Spray) is { } spray && spray.GetComponent<ToolDrag>() is { AllowToDrag: true, IsHeld: false } && Near(Sight.Find(Hint), spray);
 
     /// <summary>Drags the design sheet onto the case; it lands by itself once it touches its place.</summary>
     private IEnumerable<Wait> PasteTheSheet()

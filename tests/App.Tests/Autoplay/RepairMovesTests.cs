@@ -31,10 +31,13 @@ public sealed class RepairMovesTests
     [InlineData(3, 7)]
     [InlineData(1, 2, true, 6)]
     [InlineData(2, 5, true, 11)]
-    public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design, bool sloppy = false, int seed = 1)
+    // A slow window: a child who lets go of the spray after the next spot is offered finds the hint on the spray.
+    [InlineData(0, 3, true, 9, 20)]
+    [InlineData(3, 1, true, 1, 30)]
+    public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design, bool sloppy = false, int seed = 1, int framesPerSecond = 60)
     {
         var choice = new PlayChoice("repair", phone, design, Sloppy: sloppy, Seed: seed);
-        var driver = Workshop(choice);
+        var driver = Workshop(choice, framesPerSecond);
         using var host = driver.Host;
         var player = new Player(host, choice);
         var start = host.Clock.Time;
@@ -71,8 +74,8 @@ public sealed class RepairMovesTests
         Assert.Empty(host.Exceptions);
     }
 
-    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame.</summary>
-    internal static SceneDriver Workshop(PlayChoice choice)
+    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame; a slow window shows fewer frames a second.</summary>
+    internal static SceneDriver Workshop(PlayChoice choice, int framesPerSecond = 60)
     {
         var record = GameManager.Instance;
         (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (choice.WorkshopMode, choice.Case, choice.Design);
@@ -80,6 +83,7 @@ public sealed class RepairMovesTests
         {
             Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, static () => { }), new WorkshopBuilder()),
             SortingLayers = DrawingLayers.BackToFront,
+            FrameDelta = 1f / framesPerSecond,
         });
         return new SceneDriver(host).Open(SceneIndex.WorkshopName);
     }
