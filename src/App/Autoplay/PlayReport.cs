@@ -11,6 +11,12 @@ internal sealed record PlayReport
 
     public required int Design { get; init; }
 
+    /// <summary>"sloppy" when a small child's hand played; absent for the careful hand.</summary>
+    public string? Hand { get; init; }
+
+    /// <summary>The seed of the sloppy hand; absent for the careful hand.</summary>
+    public int? Seed { get; init; }
+
     public required bool Completed { get; init; }
 
     public required IReadOnlyList<string> Scenes { get; init; }

@@ -7,7 +7,7 @@ using Game.scenes;
 namespace App.Autoplay;
 
 /// <summary>The moves of one play-through, from the splash through the workshop and the final scene back to the main menu, as a child would make them.</summary>
-internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Player player)
+internal sealed class PlayScript(GameHost host, PlayChoice choice, PlayerHand hand, Player player)
 {
     private const double SettleSeconds = 1.5;
 

@@ -45,7 +45,7 @@ internal sealed class Player : IGameDriver
         _choice = choice;
         _hand = new Hand(host);
         _analytics = new AnalyticsTrail(host.Options.DataDirectory);
-        var script = new PlayScript(host, choice, _hand, this);
+        var script = new PlayScript(host, choice, PlayerHand.For(choice, host, _hand), this);
         _script = new StepRunner(host, _hand, script.Play(), Patience, AnswerInterruption);
         _firstFrame = host.Clock.FrameCount;
         _startTime = host.Clock.Time;
@@ -106,6 +106,8 @@ internal sealed class Player : IGameDriver
         Mode = _choice.Mode,
         Case = _choice.Case,
         Design = ChosenDesign,
+        Hand = _choice.Sloppy ? "sloppy" : null,
+        Seed = _choice.Sloppy ? _choice.Seed : null,
         Completed = _completed,
         Scenes = _scenes,
         SceneTimes = _sceneTimes,
