@@ -10,7 +10,7 @@ using static Game.scenes.ScenePieces;
 
 namespace Game.scenes;
 
-/// <summary>"0.MainMenu": the title, two phones dropping in, play, rate, privacy, sound, and the quit box on the back key.</summary>
+/// <summary>"0.MainMenu": the title, two phones dropping in, play, rate, privacy, sound, "My cases", and the quit box on the back key.</summary>
 public sealed class MainMenuBuilder : ISceneBuilder
 {
     public const string PlayButton = "PlayButton";
@@ -18,6 +18,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string PrivacyButton = "PrivacyButton";
     public const string MuteButton = "MuteButton";
     public const string GrownUpsButton = "GrownUpsButton";
+    public const string MyCasesButton = "MyCasesButton";
     public const string QuitBox = "QuitBox";
     public const string QuitYesButton = "QuitYesButton";
     public const string QuitNoButton = "QuitNoButton";
@@ -64,6 +65,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
         menu.rate = Bound(Button(RateButton, canvas, ArtCatalogue.RateButton, new Vector2(-350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.rate_us));
         menu.Privacybtn = Bound(Button(PrivacyButton, canvas, ArtCatalogue.PrivacyButton, new Vector2(350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.PrivacyPolicy));
         SoundButton(canvas);
+        menu.myCasesBtn = Bound(Button(MyCasesButton, canvas, ArtCatalogue.MyCasesButton, new Vector2(-425f, -860f), new Vector2(180f, 180f), pressSound: true), menu, nameof(MainMenu.MyCases));
         menu.grownUpsBtn = Bound(Button(GrownUpsButton, canvas, ArtCatalogue.GrownUpsButton, new Vector2(-TopButtonX, TopButtonY), new Vector2(160f, 160f), pressSound: true), menu, nameof(MainMenu.GrownUps));
         Quitting(canvas, menu);
         Privacy(canvas, menu);
