@@ -27,6 +27,9 @@ internal sealed class GameRun : IDisposable
 
     private readonly TempDataFolder _data = new("game-run");
 
+    /// <summary>The data folder the game keeps its files in.</summary>
+    public string DataFolder => _data.Path;
+
     public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true, bool consentGiven = false)
     {
         if (freshState)
