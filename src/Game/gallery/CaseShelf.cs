@@ -90,7 +90,7 @@ public sealed class CaseShelf : Behaviour
     internal IEnumerable<KeptCase> Shown => _kept.Skip(_page * PerPage).Take(PerPage);
 
     /// <summary>How many thumbnails the scene holds now: only the page shown's.</summary>
-    internal int ThumbnailsHeld => _thumbnails.Count(static t => t is not null);
+    public int ThumbnailsHeld => _thumbnails.Count(static t => t is not null);
 
     /// <summary>The case shown large, or null.</summary>
     internal KeptCase? Open => _open;

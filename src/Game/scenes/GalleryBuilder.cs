@@ -13,6 +13,8 @@ namespace Game.scenes;
 /// <summary>"6.Gallery": "My cases", the kept cases on two shelves a page at a time, the arrows and home below, one case shown large with the grown-ups' delete and save.</summary>
 public sealed class GalleryBuilder : ISceneBuilder
 {
+    /// <summary>The object that holds the scene's <see cref="CaseShelf"/>.</summary>
+    public const string ShelfObject = "CaseShelf";
     public const string Title = "MyCasesTitle";
     public const string HomeButton = "GalleryHomeButton";
     public const string PreviousArrow = "GalleryPreviousArrow";
@@ -52,7 +54,7 @@ public sealed class GalleryBuilder : ISceneBuilder
     {
         var canvas = Stage().Transform;
         BackgroundMusic();
-        var shelf = new GameObject("CaseShelf").AddComponent<CaseShelf>();
+        var shelf = new GameObject(ShelfObject).AddComponent<CaseShelf>();
         shelf.unreadable = ArtCatalogue.Case(0);
         Text(Title, canvas, "My cases", new Vector2(0f, 760f), new Vector2(900f, 150f), 96f);
         shelf.pageNumber = Text(PageNumber, canvas, "", new Vector2(0f, 655f), new Vector2(400f, 70f), 48f);

@@ -262,7 +262,7 @@ public sealed class CaseShelfTests
         return run;
     }
 
-    private static CaseShelf Shelf() => Sight.Require("CaseShelf").GetComponent<CaseShelf>()!;
+    private static CaseShelf Shelf() => Sight.Require(GalleryBuilder.ShelfObject).GetComponent<CaseShelf>()!;
 
     /// <summary>The cases the shelves show, slot by slot; null for one whose picture cannot be read.</summary>
     private static int?[] ShownCases() =>

@@ -72,7 +72,7 @@ internal static class SceneMoments
         KeptCaseFiles.Write(game.DataFolder, moment == SceneMoment.GalleryEmpty ? 0 : 8);
         game.Driver.Open(SceneIndex.GalleryName);
         game.Driver.Run(0.5f);
-        Sight.Require("CaseShelf").GetComponent<CaseShelf>()!.picturesFolder = Path.Combine(game.DataFolder, "Pictures");
+        Sight.Require(GalleryBuilder.ShelfObject).GetComponent<CaseShelf>()!.picturesFolder = Path.Combine(game.DataFolder, "Pictures");
         if (moment is SceneMoment.GalleryEmpty or SceneMoment.GalleryShelves)
         {
             return;
