@@ -61,11 +61,13 @@ public sealed class CaseShelf : Behaviour
     public GameObject? notice;
     public Label? noticeText;
 
-    /// <summary>Shown for a case whose picture cannot be read, so that a grown-up can still find and delete it.</summary>
+    /// <summary>Shown, faded, for a case whose picture cannot be read, so that a grown-up can still find and delete it.</summary>
     public Sprite? unreadable;
 
     /// <summary>Where a grown-up's copies go; the system's pictures folder unless the scene was given another.</summary>
     public string picturesFolder = "";
+
+    private static readonly Color s_faded = new(1f, 1f, 1f, 0.4f);
 
     private readonly List<Texture2D?> _thumbnails = [];
     private KeptCases? _store;
@@ -111,7 +113,7 @@ public sealed class CaseShelf : Behaviour
         }
         _open = _kept[index];
         _largeTexture = _store!.LoadPicture(_open);
-        largePicture!.Sprite = _largeTexture is null ? unreadable : SpriteOf(_largeTexture);
+        Show(largePicture!, _largeTexture);
         large!.SetActive(true);
     }
 
@@ -293,7 +295,7 @@ public sealed class CaseShelf : Behaviour
             var there = index < _kept.Count;
             var thumbnail = there ? _store!.LoadThumbnail(_kept[index]) : null;
             _thumbnails.Add(thumbnail);
-            slots[slot].Sprite = thumbnail is null ? unreadable : SpriteOf(thumbnail);
+            Show(slots[slot], thumbnail);
             slots[slot].GameObject.SetActive(there);
         }
         var pages = PageCount;
@@ -362,8 +364,12 @@ public sealed class CaseShelf : Behaviour
         return string.Join("\n", lines);
     }
 
-    private static Sprite SpriteOf(Texture2D texture) =>
-        Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f));
+    /// <summary>A kept case's picture, or the faded stand-in when it could not be read.</summary>
+    private void Show(Image picture, Texture2D? texture)
+    {
+        picture.Sprite = texture is null ? unreadable : Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f));
+        picture.Color = texture is null ? s_faded : Color.White;
+    }
 
     private void ReleaseThumbnails()
     {

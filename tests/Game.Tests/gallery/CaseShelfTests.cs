@@ -227,7 +227,10 @@ public sealed class CaseShelfTests
         run.Wait(0.2f);
 
         Assert.Equal([4, null, 2, 1, 0], ShownCases());
-        Assert.Same(Shelf().unreadable, Sight.Require(GalleryBuilder.Slot(1)).GetComponent<Image>()!.Sprite);
+        var unreadable = Sight.Require(GalleryBuilder.Slot(1)).GetComponent<Image>()!;
+        Assert.Same(Shelf().unreadable, unreadable.Sprite);
+        Assert.True(unreadable.Color.A < 0.5f, "a case that cannot be read does not look like one that was made");
+        Assert.Equal(1f, Sight.Require(GalleryBuilder.Slot(0)).GetComponent<Image>()!.Color.A);
         Assert.True(File.Exists(KeptCaseFiles.ThumbnailPath(run.DataFolder, 4)));
         Assert.Empty(run.Host.Exceptions);
         Assert.Empty(run.Errors);
