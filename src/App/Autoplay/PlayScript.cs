@@ -67,6 +67,13 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
+        yield return Wait.Until("the finished case kept", () => Keeper() is not { IsKeeping: true });
+        player.Kept = Keeper()?.KeptPicture;
+        yield return Wait.Until("the kept case on the shelf", () => !Sight.IsShown(CaseKeeper.FlyingCaseName));
+        if (player.Kept is not null)
+        {
+            player.Show("kept");
+        }
         foreach (var wait in hand.TapButton(FinalBuilder.HomeButton))
         {
             yield return wait;
@@ -227,6 +234,8 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         yield return Seconds(SettleSeconds);
         player.Show(scene);
     }
+
+    private static CaseKeeper? Keeper() => Sight.Find(FinalBuilder.FinalSceneName)?.GetComponent<CaseKeeper>();
 
     private static Wait InScene(string name) => Wait.ForScene(name);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 
 namespace Engine.Rendering;
 
@@ -7,13 +6,13 @@ namespace Engine.Rendering;
 internal sealed class MaskCut(SpriteMask mask, bool inside)
 {
     private readonly Sprite _sprite = mask.Sprite!;
-    private readonly Matrix4x4 _worldToLocal = mask.Transform.WorldToLocalMatrix;
+    private readonly Matrix3x2 _worldToLocal = FlatPlacement.WorldToLocal(mask.Transform.LocalToWorldMatrix);
     private readonly float _cutoff = mask.AlphaCutoff;
 
     /// <summary>True when the sprite shows at this world point: the mask's alpha there, filtered as on screen, is above its cutoff, or not when cutting inside out.</summary>
     public bool Lets(Vector2 world)
     {
-        var local = Vector3.Transform(new Vector3(world, 0f), _worldToLocal).XY();
+        var local = Vector2.Transform(world, _worldToLocal);
         var rect = _sprite.Rect;
         var x = rect.X + (_sprite.Pivot.X * rect.Width) + (local.X * _sprite.PixelsPerUnit);
         var y = rect.Y + (_sprite.Pivot.Y * rect.Height) + (local.Y * _sprite.PixelsPerUnit);

@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 internal sealed class SpriteLayer : CompositorLayer
 {
     private readonly Sprite _sprite;
-    private readonly Matrix4x4 _worldToLocal;
+    private readonly Matrix3x2 _worldToLocal;
     private readonly Color _tint;
     private readonly Vector2 _flip;
     private readonly Bounds _bounds;
@@ -16,7 +16,7 @@ internal sealed class SpriteLayer : CompositorLayer
     private SpriteLayer(SpriteRenderer renderer, Sprite sprite, MaskCut? cut)
     {
         _sprite = sprite;
-        _worldToLocal = renderer.Transform.WorldToLocalMatrix;
+        _worldToLocal = FlatPlacement.WorldToLocal(renderer.Transform.LocalToWorldMatrix);
         _tint = renderer.Color;
         _flip = new Vector2(renderer.FlipX ? -1f : 1f, renderer.FlipY ? -1f : 1f);
         _bounds = renderer.Bounds;
@@ -55,7 +55,7 @@ internal sealed class SpriteLayer : CompositorLayer
         for (var x = from; x <= to; x++)
         {
             var world = new Vector2(start.X + (x * step), start.Y);
-            var local = Vector3.Transform(new Vector3(world, 0f), _worldToLocal).XY() * _flip;
+            var local = Vector2.Transform(world, _worldToLocal) * _flip;
             var texel = origin + (local * _sprite.PixelsPerUnit);
             if (texel.X < rect.XMin || texel.X >= rect.XMax || texel.Y < rect.YMin || texel.Y >= rect.YMax || (_cut is { } cut && !cut.Lets(world)))
             {

@@ -44,6 +44,12 @@ public sealed class CaseKeeper : Behaviour
     /// <summary>The path of the picture written, once the case is kept; null before, or when it could not be.</summary>
     public string? KeptPicture => _writing is { IsCompleted: true } ? _keptPicture : null;
 
+    /// <summary>The picture's writing, once started; tests wait for it.</summary>
+    internal Task? Writing => _writing;
+
+    /// <summary>True from the start of keeping until the picture is written or could not be.</summary>
+    public bool IsKeeping => _picture is not null && _writing is not { IsCompleted: true };
+
     /// <summary>Starts keeping <paramref name="casing"/>, as it stands now; without a data folder nothing is kept.</summary>
     public void Keep(GameObject casing)
     {

@@ -152,7 +152,7 @@ internal sealed class KeptCases
         var kept = NewCase(DateTime.UtcNow);
         AtomicFile.Write(kept.PicturePath, stream => PngFile.Write(stream, picture));
         AtomicFile.Write(kept.ThumbnailPath, stream => PngFile.Write(stream, Shrink(picture)));
-        return kept;
+        return Describe(kept.PicturePath);
     }
 
     private KeptCase NewCase(DateTime now)

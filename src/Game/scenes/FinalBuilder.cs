@@ -18,6 +18,9 @@ public sealed class FinalBuilder : ISceneBuilder
     public const string PlayAgainButton = "PlayAgainButton";
     public const string FinalButtons = "FinalButtons";
 
+    /// <summary>The object that holds the final scene's behaviour and its case keeper.</summary>
+    public const string FinalSceneName = "FinalScene";
+
     /// <summary>What shows where the case would stand when no case was kept.</summary>
     public const string EmptyStand = "EmptyStand";
 
@@ -33,7 +36,7 @@ public sealed class FinalBuilder : ISceneBuilder
     public void Build()
     {
         var canvas = Stage().Transform;
-        var final = new GameObject("FinalScene").AddComponent<FinalScene>();
+        var final = new GameObject(FinalSceneName).AddComponent<FinalScene>();
         Celebration();
         Text("FinalTitle", canvas, "Well done!", new Vector2(0f, 760f), new Vector2(900f, 150f), 96f);
         final.emptyStand = Stand(canvas);
