@@ -128,7 +128,7 @@ public sealed class CaseShelfTests
         Assert.True(GrownUpGate.IsOpen);
         run.Tap(GrownUpGate.CloseName);
         run.Tap(ButtonOf(action));
-        run.Tap(GrownUpGate.KeyName((WholeGame.ChallengeDigits()[0] + 1) % 10));
+        run.Driver.TapAt(new Vector2(20f, run.Host.Screen.Height / 2f));
 
         Assert.False(GrownUpGate.IsOpen);
         Assert.Equal(before, KeptCaseFiles.Files(run.DataFolder));
