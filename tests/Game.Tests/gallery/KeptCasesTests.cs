@@ -29,11 +29,11 @@ public sealed class KeptCasesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_kept_case_is_there_whole_with_its_picture_and_a_small_thumbnail()
+    public void A_kept_case_is_there_whole_with_its_picture_and_a_small_thumbnail()
     {
         var picture = Picture(512, 1024, new Color32(200, 40, 90, 255));
 
-        var kept = await _gallery.KeepAsync(picture);
+        var kept = KeepNow(picture);
 
         Assert.NotNull(kept);
         Assert.Equal([kept], _gallery.Newest());
@@ -47,11 +47,11 @@ public sealed class KeptCasesTests : IDisposable
     }
 
     [Fact]
-    public async Task Cases_kept_one_after_another_come_newest_first()
+    public void Cases_kept_one_after_another_come_newest_first()
     {
-        var first = await _gallery.KeepAsync(Picture(4, 8, new Color32(1, 2, 3, 255)));
-        var second = await _gallery.KeepAsync(Picture(4, 8, new Color32(4, 5, 6, 255)));
-        var third = await _gallery.KeepAsync(Picture(4, 8, new Color32(7, 8, 9, 255)));
+        var first = KeepNow(Picture(4, 8, new Color32(1, 2, 3, 255)));
+        var second = KeepNow(Picture(4, 8, new Color32(4, 5, 6, 255)));
+        var third = KeepNow(Picture(4, 8, new Color32(7, 8, 9, 255)));
 
         Assert.Equal([third!.Name, second!.Name, first!.Name], _gallery.Newest().Select(k => k.Name));
         Assert.Equal(3, _gallery.Newest().Select(k => k.PicturePath).Distinct().Count());
@@ -129,11 +129,12 @@ public sealed class KeptCasesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_gallery_that_cannot_be_written_costs_one_warning_and_nothing_else()
+    public void A_gallery_that_cannot_be_written_costs_one_warning_given_on_the_frame_loop_and_nothing_else()
     {
         File.WriteAllText(Path.Combine(_data.Path, KeptCases.FolderName), "a file where the folder should be");
 
-        var kept = await _gallery.KeepAsync(Picture(8, 8, new Color32(1, 1, 1, 255)));
+        var kept = KeepNow(Picture(8, 8, new Color32(1, 1, 1, 255)));
+        Assert.Empty(Warnings);
         _host.Step();
 
         Assert.Null(kept);
@@ -179,6 +180,17 @@ public sealed class KeptCasesTests : IDisposable
 
         Assert.Null(_gallery.SaveCopy(kept, blocked));
         Assert.Single(Warnings);
+    }
+
+    /// <summary>
+    /// Keeps the picture and waits for it here, on the test's own thread, where the host stays the current one: the log
+    /// lines that follow go to this test's host, not to a host another test made last.
+    /// </summary>
+    private KeptCase? KeepNow(RgbaImage picture)
+    {
+#pragma warning disable xUnit1031 // the picture is written off the frame loop; the test waits for it on purpose
+        return _gallery.KeepAsync(picture).GetAwaiter().GetResult();
+#pragma warning restore xUnit1031
     }
 
     /// <summary>A case as the store would have written it, under a chosen name.</summary>
