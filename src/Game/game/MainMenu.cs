@@ -101,6 +101,7 @@ public sealed class MainMenu : Behaviour
         play!.SetActive(false);
         Press(rate, false);
         Privacybtn!.SetActive(false);
+        myCasesBtn?.SetActive(false);
     }
 
     /// <summary>Closes the privacy panel.</summary>
@@ -111,6 +112,7 @@ public sealed class MainMenu : Behaviour
         play!.SetActive(true);
         Press(rate, true);
         Privacybtn!.SetActive(true);
+        myCasesBtn?.SetActive(true);
         check = true;
     }
 

@@ -29,9 +29,10 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string PrivacyText =
         "All the game keeps stays on this\n" +
         "computer: the designs unlocked, the\n" +
-        "sound settings and a grown-up's\n" +
-        "answer about ads, and a diary of the\n" +
-        "game's work for fixing faults.\n\n" +
+        "cases made (in My cases), the sound\n" +
+        "settings and a grown-up's answer\n" +
+        "about ads, and a diary of the game's\n" +
+        "work for fixing faults.\n\n" +
         "The ads and analytics here are\n" +
         "stand-ins: nothing is sent anywhere.\n" +
         "They come on only after a grown-up's\n" +
