@@ -39,9 +39,9 @@ public class PictureBenchmarks
     [Benchmark]
     public RgbaImage DrawPicture() => SoftwareCompositor.Compose(_renderers, _masks, Area, Width, Height);
 
-    /// <summary>One frame's share when the final scene draws the picture 96 rows a frame.</summary>
+    /// <summary>One frame's share when the final scene draws the picture 16 rows a frame.</summary>
     [Benchmark]
-    public void DrawOneFrameOfRows() => new SoftwareCompositor(_renderers, _masks, Area, Width, Height).DrawRows(96);
+    public void DrawOneFrameOfRows() => new SoftwareCompositor(_renderers, _masks, Area, Width, Height).DrawRows(16);
 
     [Benchmark]
     public byte[] EncodePng() => PngFile.Encode(_picture);

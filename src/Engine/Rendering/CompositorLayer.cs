@@ -18,20 +18,19 @@ internal abstract class CompositorLayer
     /// Blends the layer over one row of colours multiplied by alpha; <paramref name="start"/> is the world point of the row's
     /// first pixel centre and <paramref name="step"/> the world width of a pixel.
     /// </summary>
-    public abstract void DrawRow(Vector2 start, float step, Span<float> row);
+    public abstract void DrawRow(Vector2 start, float step, Span<Vector4> row);
 
     /// <summary>The pixels of the row whose centres fall within [<paramref name="min"/>, <paramref name="max"/>] in x.</summary>
     protected static (int From, int To) Span(Vector2 start, float step, float min, float max, int width) =>
         (Math.Max(0, (int)MathF.Ceiling((min - start.X) / step)), Math.Min(width - 1, (int)MathF.Floor((max - start.X) / step)));
 
-    /// <summary>Blends <paramref name="color"/> over pixel <paramref name="x"/> of the row, as the screen blends by alpha.</summary>
-    protected static void Blend(Span<float> row, int x, Color color)
+    /// <summary>A tint as the factor that turns a sampled colour (0 to 255) into a tinted one (0 to 1).</summary>
+    protected static Vector4 Factor(Color tint) => new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
+
+    /// <summary>Blends <paramref name="color"/> (R, G, B, A from 0 to 1) over pixel <paramref name="x"/> of the row, as the screen blends by alpha.</summary>
+    protected static void Blend(Span<Vector4> row, int x, Vector4 color)
     {
-        var at = x * 4;
-        var keep = 1f - color.A;
-        row[at] = (color.R * color.A) + (row[at] * keep);
-        row[at + 1] = (color.G * color.A) + (row[at + 1] * keep);
-        row[at + 2] = (color.B * color.A) + (row[at + 2] * keep);
-        row[at + 3] = color.A + (row[at + 3] * keep);
+        var alpha = color.W;
+        row[x] = new Vector4(color.X * alpha, color.Y * alpha, color.Z * alpha, alpha) + (row[x] * (1f - alpha));
     }
 }

@@ -16,7 +16,7 @@ internal sealed class MaskCut(SpriteMask mask, bool inside)
         var rect = _sprite.Rect;
         var x = rect.X + (_sprite.Pivot.X * rect.Width) + (local.X * _sprite.PixelsPerUnit);
         var y = rect.Y + (_sprite.Pivot.Y * rect.Height) + (local.Y * _sprite.PixelsPerUnit);
-        var alpha = x >= rect.XMin && x <= rect.XMax && y >= rect.YMin && y <= rect.YMax ? TextureSampler.At(_sprite.Texture, x, y).A : 0f;
+        var alpha = x >= rect.XMin && x <= rect.XMax && y >= rect.YMin && y <= rect.YMax ? TextureSampler.At(_sprite.Texture, _sprite.Texture.Data, x, y).W / 255f : 0f;
         return alpha > _cutoff == inside;
     }
 }

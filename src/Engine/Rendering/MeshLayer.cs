@@ -6,12 +6,14 @@ namespace Engine.Rendering;
 /// <summary>A mesh renderer as the compositor draws it: its triangles placed in the world, textured and tinted by its material.</summary>
 internal sealed class MeshLayer : CompositorLayer
 {
+    private static readonly Vector4 s_white = new(255f);
+
     private readonly Vector2[] _corners;
     private readonly Vector2[] _uvs;
     private readonly Texture2D? _texture;
-    private readonly Color _tint;
+    private readonly Vector4 _tint;
 
-    private MeshLayer(Vector2[] corners, Vector2[] uvs, Texture2D? texture, Color tint)
+    private MeshLayer(Vector2[] corners, Vector2[] uvs, Texture2D? texture, Vector4 tint)
     {
         _corners = corners;
         _uvs = uvs;
@@ -36,15 +38,16 @@ internal sealed class MeshLayer : CompositorLayer
             corners[i] = Vector3.Transform(mesh.Vertices[index], toWorld).XY();
             uvs[i] = index < mesh.UV.Length ? mesh.UV[index] : Vector2.Zero;
         }
-        return new MeshLayer(corners, uvs, material.MainTexture, material.Color);
+        return new MeshLayer(corners, uvs, material.MainTexture, Factor(material.Color));
     }
 
     /// <inheritdoc/>
-    public override void DrawRow(Vector2 start, float step, Span<float> row)
+    public override void DrawRow(Vector2 start, float step, Span<Vector4> row)
     {
+        var pixels = _texture?.Data;
         for (var t = 0; t < _corners.Length; t += 3)
         {
-            DrawTriangleRow(t, start, step, row);
+            DrawTriangleRow(t, start, step, row, pixels);
         }
     }
 
@@ -52,7 +55,7 @@ internal sealed class MeshLayer : CompositorLayer
     /// The row's pixels inside triangle <paramref name="t"/>; a pixel centre exactly on an edge belongs to one side only, so
     /// two triangles sharing an edge never blend a see-through pixel twice.
     /// </summary>
-    private void DrawTriangleRow(int t, Vector2 start, float step, Span<float> row)
+    private void DrawTriangleRow(int t, Vector2 start, float step, Span<Vector4> row, byte[]? pixels)
     {
         Vector2 a = _corners[t], b = _corners[t + 1], c = _corners[t + 2];
         var area = Edge(a, b, c);
@@ -60,7 +63,7 @@ internal sealed class MeshLayer : CompositorLayer
         {
             return;
         }
-        var (from, to) = Span(start, step, MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Max(a.X, MathF.Max(b.X, c.X)), row.Length / 4);
+        var (from, to) = Span(start, step, MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Max(a.X, MathF.Max(b.X, c.X)), row.Length);
         var sign = MathF.Sign(area);
         for (var x = from; x <= to; x++)
         {
@@ -71,7 +74,7 @@ internal sealed class MeshLayer : CompositorLayer
                 continue;
             }
             var uv = ((_uvs[t] * wa) + (_uvs[t + 1] * wb) + (_uvs[t + 2] * wc)) / (wa + wb + wc);
-            var color = _texture is null ? Color.White : TextureSampler.At(_texture, uv.X * _texture.Width, uv.Y * _texture.Height);
+            var color = _texture is null ? s_white : TextureSampler.At(_texture, pixels!, uv.X * _texture.Width, uv.Y * _texture.Height);
             Blend(row, x, color * _tint);
         }
     }

@@ -16,7 +16,7 @@ public sealed class SoftwareCompositor
 {
     private readonly List<CompositorLayer> _layers = [];
     private readonly Rect _area;
-    private readonly float[] _row;
+    private readonly Vector4[] _row;
     private int _nextRow;
 
     /// <summary>A compositor for <paramref name="area"/> of the world drawn into <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -33,7 +33,7 @@ public sealed class SoftwareCompositor
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         _area = area;
         Picture = new RgbaImage(width, height);
-        _row = new float[width * 4];
+        _row = new Vector4[width];
         var shown = renderers.Where(r => r is { Enabled: true, IsDestroyed: false } && r.GameObject.ActiveInHierarchy).ToList();
         var order = shown.Select(r => (Renderer: r, Key: SortKey.Of(r, r.Bounds.Center.Z))).ToList();
         order.Sort((a, b) => a.Key.CompareBackToFront(b.Key) is var byKey and not 0 ? byKey : a.Renderer.InstanceId.CompareTo(b.Renderer.InstanceId));
@@ -83,17 +83,19 @@ public sealed class SoftwareCompositor
     private void StoreRow(int y)
     {
         var pixels = Picture.Pixels.AsSpan(y * Picture.Width * 4, Picture.Width * 4);
-        for (var i = 0; i < pixels.Length; i += 4)
+        for (var x = 0; x < _row.Length; x++)
         {
-            var alpha = _row[i + 3];
+            var color = _row[x];
+            var alpha = color.W;
             if (alpha <= 0f)
             {
                 continue;
             }
-            pixels[i] = ToByte(_row[i] / alpha);
-            pixels[i + 1] = ToByte(_row[i + 1] / alpha);
-            pixels[i + 2] = ToByte(_row[i + 2] / alpha);
-            pixels[i + 3] = ToByte(alpha);
+            var at = x * 4;
+            pixels[at] = ToByte(color.X / alpha);
+            pixels[at + 1] = ToByte(color.Y / alpha);
+            pixels[at + 2] = ToByte(color.Z / alpha);
+            pixels[at + 3] = ToByte(alpha);
         }
     }
 

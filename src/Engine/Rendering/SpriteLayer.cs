@@ -8,7 +8,7 @@ internal sealed class SpriteLayer : CompositorLayer
 {
     private readonly Sprite _sprite;
     private readonly Matrix3x2 _worldToLocal;
-    private readonly Color _tint;
+    private readonly Vector4 _tint;
     private readonly Vector2 _flip;
     private readonly Bounds _bounds;
     private readonly MaskCut? _cut;
@@ -17,7 +17,7 @@ internal sealed class SpriteLayer : CompositorLayer
     {
         _sprite = sprite;
         _worldToLocal = FlatPlacement.WorldToLocal(renderer.Transform.LocalToWorldMatrix);
-        _tint = renderer.Color;
+        _tint = Factor(renderer.Color);
         _flip = new Vector2(renderer.FlipX ? -1f : 1f, renderer.FlipY ? -1f : 1f);
         _bounds = renderer.Bounds;
         _cut = cut;
@@ -43,25 +43,29 @@ internal sealed class SpriteLayer : CompositorLayer
     }
 
     /// <inheritdoc/>
-    public override void DrawRow(Vector2 start, float step, Span<float> row)
+    /// <remarks>Along a row the texture point moves by a fixed step, so it is found once and then stepped.</remarks>
+    public override void DrawRow(Vector2 start, float step, Span<Vector4> row)
     {
         if (start.Y < _bounds.Min.Y || start.Y > _bounds.Max.Y)
         {
             return;
         }
-        var (from, to) = Span(start, step, _bounds.Min.X, _bounds.Max.X, row.Length / 4);
+        var (from, to) = Span(start, step, _bounds.Min.X, _bounds.Max.X, row.Length);
         var rect = _sprite.Rect;
         var origin = new Vector2(rect.X + (_sprite.Pivot.X * rect.Width), rect.Y + (_sprite.Pivot.Y * rect.Height));
+        var first = origin + (Vector2.Transform(start + new Vector2(from * step, 0f), _worldToLocal) * _flip * _sprite.PixelsPerUnit);
+        var along = new Vector2(_worldToLocal.M11, _worldToLocal.M12) * _flip * (_sprite.PixelsPerUnit * step);
+        var texture = _sprite.Texture;
+        var pixels = texture.Data;
         for (var x = from; x <= to; x++)
         {
-            var world = new Vector2(start.X + (x * step), start.Y);
-            var local = Vector2.Transform(world, _worldToLocal) * _flip;
-            var texel = origin + (local * _sprite.PixelsPerUnit);
-            if (texel.X < rect.XMin || texel.X >= rect.XMax || texel.Y < rect.YMin || texel.Y >= rect.YMax || (_cut is { } cut && !cut.Lets(world)))
+            var texel = first + (along * (x - from));
+            if (texel.X < rect.XMin || texel.X >= rect.XMax || texel.Y < rect.YMin || texel.Y >= rect.YMax
+                || (_cut is { } cut && !cut.Lets(new Vector2(start.X + (x * step), start.Y))))
             {
                 continue;
             }
-            Blend(row, x, TextureSampler.At(_sprite.Texture, texel.X, texel.Y) * _tint);
+            Blend(row, x, TextureSampler.At(texture, pixels, texel.X, texel.Y) * _tint);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class CaseKeeper : Behaviour
     public const string FlyingCaseName = "KeptCaseFlying";
 
     /// <summary>How many rows of the picture are drawn each frame, so that no frame is long.</summary>
-    public const int RowsPerFrame = 96;
+    public const int RowsPerFrame = 16;
 
     /// <summary>How long the case flies to the shelf, in seconds.</summary>
     public const float FlightSeconds = 0.9f;

@@ -199,8 +199,9 @@ internal sealed class KeptCases
         int read;
         try
         {
-            using var file = File.OpenRead(picture);
-            read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            // A bare handle and one read: a thousand cases open without a stream and its buffer each.
+            using var file = File.OpenHandle(picture);
+            read = RandomAccess.Read(file, start, fileOffset: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -257,7 +258,8 @@ internal sealed class KeptCases
     /// <summary>Temporary files older than this run were left by a write cut short; a newer one may be a write still going on.</summary>
     private void RemoveLeftovers()
     {
-        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var started = self.StartTime.ToUniversalTime();
         foreach (var temporary in Directory.EnumerateFiles(Folder, "*" + AtomicFile.TemporarySuffix))
         {
             if (File.GetLastWriteTimeUtc(temporary) < started)

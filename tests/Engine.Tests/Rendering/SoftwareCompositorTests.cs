@@ -124,6 +124,39 @@ public sealed class SoftwareCompositorTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_turned_part_way_fills_its_own_outline_and_not_the_box_around_it()
+    {
+        var diamond = Square("diamond", s_red, side: 2.5f);
+        diamond.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+
+        var picture = Compose(diamond);
+
+        Assert.Equal(s_red, picture.GetPixel(16, 16));
+        Assert.Equal(s_red, picture.GetPixel(16, 28));
+        Assert.Equal(s_red, picture.GetPixel(7, 16));
+        Assert.Equal(s_red, picture.GetPixel(20, 22));
+        Assert.Equal(default, picture.GetPixel(4, 28));
+        Assert.Equal(default, picture.GetPixel(27, 4));
+    }
+
+    [Fact]
+    public void A_sprite_drawn_larger_than_its_pixels_blends_neighbours_as_the_graphics_card_does()
+    {
+        var texture = new Texture2D(2, 1);
+        texture.SetPixel(0, 0, s_red);
+        texture.SetPixel(1, 0, s_blue);
+        var strip = new GameObject("strip").AddComponent<SpriteRenderer>();
+        strip.Sprite = Sprite.Create(texture, new Rect(0f, 0f, 2f, 1f), new Vector2(0.5f), 0.5f);
+
+        var picture = SoftwareCompositor.Compose([strip], [], new Rect(-2f, -1f, 4f, 2f), 4, 1);
+
+        Assert.Equal(s_red, picture.GetPixel(0, 0));
+        Assert.Equal(new Color32(191, 0, 64, 255), picture.GetPixel(1, 0));
+        Assert.Equal(new Color32(64, 0, 191, 255), picture.GetPixel(2, 0));
+        Assert.Equal(s_blue, picture.GetPixel(3, 0));
+    }
+
+    [Fact]
     public void A_mesh_shows_its_texture_and_tint_and_two_triangles_never_blend_their_shared_edge_twice()
     {
         var mesh = new GameObject("canvas");
