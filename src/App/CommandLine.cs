@@ -22,6 +22,7 @@ internal static class CommandLine
           --scene NAME                    open that scene on its own (with --screenshot: a picture of it after 2 s);
                                           the scenes: {{SceneNames}}
           --autoplay repair|paint|mixed   the built-in player plays one whole play-through (mixed: repair)
+          --autoplay gallery              the built-in player opens My cases, turns a page, opens a case and goes home
           --repeat N                      with --autoplay: N play-throughs one after another in one process;
                                           mixed alternates the modes and walks through every case and design
           --consent yes|no                with --autoplay: the player's answer, as a grown-up, to the consent form (default yes)
@@ -156,8 +157,8 @@ internal static class CommandLine
 
     private static string Mode(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
     {
-        var mode and ("repair" or "paint" or "mixed") => mode,
-        var other => throw new CommandLineException($"--autoplay takes repair, paint or mixed, not '{other}'"),
+        var mode and ("repair" or "paint" or "mixed" or "gallery") => mode,
+        var other => throw new CommandLineException($"--autoplay takes repair, paint, mixed or gallery, not '{other}'"),
     };
 
     private static int Index(IReadOnlyList<string> args, ref int i, int last)

@@ -1,7 +1,7 @@
 namespace App.Autoplay;
 
 /// <summary>
-/// What the built-in player chooses: the workshop mode ("repair" or "paint"), the case and the design; with
+/// What the built-in player chooses: the workshop mode ("repair" or "paint", or "gallery" to look through the kept cases), the case and the design; with
 /// <paramref name="TakeAnOpenDesign"/>, a design that stays locked is given up for the nearest open one before it; and, as
 /// the grown-up at the consent form, yes or no (<paramref name="ConsentYes"/>); and whether a small child's sloppy hand
 /// plays, from <paramref name="Seed"/>, in place of the careful one.
@@ -10,6 +10,9 @@ internal sealed record PlayChoice(string Mode, int Case, int Design, bool TakeAn
 {
     /// <summary>True when the case is decorated at the table after its first drying.</summary>
     public bool Decorates => Mode == "paint";
+
+    /// <summary>True when the player only looks through "My cases" instead of playing a case.</summary>
+    public bool VisitsGallery => Mode == "gallery";
 
     /// <summary>The mode as the game records it.</summary>
     public int WorkshopMode => Decorates ? Game.game.WorkshopMode.Paint : Game.game.WorkshopMode.Repair;

@@ -43,5 +43,8 @@ internal sealed record PlayReport
     /// <summary>What the player was waiting for when it gave up; absent when the play-through completed.</summary>
     public string? Stuck { get; init; }
 
+    /// <summary>The path of the picture of the finished case kept in the gallery; absent when none was kept.</summary>
+    public string? Kept { get; init; }
+
     public string ToJson() => JsonSerializer.Serialize(this, ReportFormat.Options);
 }

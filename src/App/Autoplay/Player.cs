@@ -94,6 +94,9 @@ internal sealed class Player : IGameDriver
     /// <summary>The design the player picked: the one asked for, or an open one when that stayed locked.</summary>
     internal int ChosenDesign { get; set; }
 
+    /// <summary>The path of the picture the final scene kept, once it is known.</summary>
+    internal string? Kept { get; set; }
+
     /// <inheritdoc/>
     public bool Succeeded => _completed && _host.Exceptions.Count == _firstException;
 
@@ -120,6 +123,7 @@ internal sealed class Player : IGameDriver
         Errors = [.. _errors],
         Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
         Stuck = _script.Stuck,
+        Kept = Kept,
     };
 
     /// <summary>Records a finished task of the play-through.</summary>
