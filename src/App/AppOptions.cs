@@ -7,6 +7,9 @@ internal sealed record AppOptions
 {
     public bool Help { get; init; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }

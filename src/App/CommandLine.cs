@@ -9,9 +9,9 @@ namespace App;
 internal static class CommandLine
 {
     public static string Usage => $$"""
-        {{Product.Title}}
+        {{Product.Title}} {{Product.Version}}
 
-        usage: case-workshop [options]
+        usage: {{Product.Command}} [options]
 
           --headless                      no window and no sound device; frames of 1/60 s as fast as possible
           --frames N                      stop after N frames
@@ -32,6 +32,7 @@ internal static class CommandLine
           --shots DIR                     with a window and --autoplay: save a PNG at each step the player completes
           --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
           --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
+          --version                       the version, then exit
           --help                          this text
         """;
 
@@ -46,6 +47,7 @@ internal static class CommandLine
             options = args[i] switch
             {
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },

@@ -33,6 +33,11 @@ internal static class Program
             Output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Output.WriteLine($"{Product.Title} {Product.Version}");
+            return 0;
+        }
         if (options.ArtSheet is not null)
         {
             return WriteSheet(() => ArtSheet.Write(options.ArtSheet), $"drew every picture of the game onto {options.ArtSheet}");
@@ -88,7 +93,7 @@ internal static class Program
                 },
                 new DesktopOptions
                 {
-                    Title = Product.Title,
+                    Title = Product.WindowTitle,
                     WindowWidth = options.Window?.Width ?? 0,
                     WindowHeight = options.Window?.Height ?? 0,
                     MaxFrames = options.Frames,

@@ -22,6 +22,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_build_from_the_source_calls_itself_a_development_version_in_the_version_the_usage_and_the_window_title()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).Version);
+        Assert.Equal("0.0.0-dev", Product.Version);
+        Assert.StartsWith("Phone Case Workshop 0.0.0-dev\n", CommandLine.Usage.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Equal("Phone Case Workshop 0.0.0-dev", Product.WindowTitle);
+    }
+
+    [Fact]
     public void The_built_in_players_options_are_read()
     {
         var options = CommandLine.Parse(["--autoplay", "paint", "--case", "3", "--design", "7", "--report", "r.json", "--shots", "shots"]);

@@ -5,6 +5,9 @@ namespace App.Autoplay;
 /// <summary>What one play-through of the built-in player did, written as the report's JSON.</summary>
 internal sealed record PlayReport
 {
+    /// <summary>The game's version that played.</summary>
+    public string Version { get; } = Product.Version;
+
     public required string Mode { get; init; }
 
     public required int Case { get; init; }
@@ -37,5 +40,5 @@ internal sealed record PlayReport
     /// <summary>What the player was waiting for when it gave up; absent when the play-through completed.</summary>
     public string? Stuck { get; init; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, ReportFormat.Options);
+    public string ToJson() => JsonSerializer.Serialize(this, ReportJsonContext.Default.PlayReport);
 }
