@@ -31,6 +31,9 @@ internal sealed record AppOptions
 
     public string? SoundSheet { get; init; }
 
+    /// <summary>Where the game's icon files go for the release packages; null writes none.</summary>
+    public string? Icons { get; init; }
+
     /// <summary>The mode the built-in player plays ("repair", "paint" or "mixed"); null lets a person play.</summary>
     public string? Autoplay { get; init; }
 

@@ -32,6 +32,7 @@ internal static class CommandLine
           --shots DIR                     with a window and --autoplay: save a PNG at each step the player completes
           --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
           --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
+          --write-icons DIR               write the game's icon as PNGs of every usual size, a .ico and a .icns, then exit
           --version                       the version, then exit
           --help                          this text
         """;
@@ -57,6 +58,7 @@ internal static class CommandLine
                 "--scene" => options with { Scene = Scene(args, ref i) },
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
                 "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
+                "--write-icons" => options with { Icons = Value(args, ref i) },
                 "--autoplay" => options with { Autoplay = Mode(args, ref i) },
                 "--consent" => options with { ConsentYes = Consent(args, ref i) },
                 "--case" => options with { Case = Index(args, ref i, ArtCatalogue.PhoneCount - 1) },

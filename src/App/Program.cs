@@ -46,11 +46,15 @@ internal static class Program
         {
             return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
         }
+        if (options.Icons is not null)
+        {
+            return WriteSheet(() => IconSet.Write(options.Icons, Product.Command), $"wrote the game's icons to {options.Icons}");
+        }
         SplashBuilder.WarmUp();
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
-    /// <summary>Writes a sheet of the game's pictures or sounds; a folder that cannot be written is one line and exit code 1.</summary>
+    /// <summary>Writes a sheet of the game's pictures or sounds, or its icons; a folder that cannot be written is one line and exit code 1.</summary>
     private static int WriteSheet(Action write, string done)
     {
         try

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--frames", "600", "--data-dir", "/tmp/d", "--network", "offline", "--window", "540x960", "--screenshot", "shot.png",
-             "--art-sheet", "art.png", "--sound-sheet", "sounds"]);
+             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--write-icons", "icons"]);
         Assert.Equal(600, options.Frames);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(NetworkReachability.NotReachable, options.Network);
@@ -18,6 +18,7 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", options.Screenshot);
         Assert.Equal("art.png", options.ArtSheet);
         Assert.Equal("sounds", options.SoundSheet);
+        Assert.Equal("icons", options.Icons);
         Assert.False(options.Headless);
     }
 
