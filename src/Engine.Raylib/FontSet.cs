@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -7,6 +8,7 @@ namespace Engine.Raylib;
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] s_sizes = [32, 64, 128];
+    private static readonly int[] s_codepoints = [.. TextCharacters.Codepoints];
     private readonly Font[] _regular;
     private readonly Font[] _bold;
     private readonly bool _owned;
@@ -65,8 +67,8 @@ internal sealed class FontSet : IDisposable
         var fonts = new Font[s_sizes.Length];
         for (var i = 0; i < s_sizes.Length; i++)
         {
-            // Latin-1 covers the game's words; the atlas stays small.
-            fonts[i] = Raylib_cs.Raylib.LoadFontEx(path, s_sizes[i], null!, 256);
+            // Only the characters labels are drawn in, so the atlas stays small.
+            fonts[i] = Raylib_cs.Raylib.LoadFontEx(path, s_sizes[i], s_codepoints, s_codepoints.Length);
             Raylib_cs.Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
         }
         return fonts;

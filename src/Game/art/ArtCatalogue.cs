@@ -134,6 +134,9 @@ public static class ArtCatalogue
     /// <summary>A grime spot for the cleaner spray.</summary>
     public static Sprite Spot => World("Spot", 0, static _ => SceneryArt.Spot.ToSprite("Spot", WorldPixelsPerUnit));
 
+    /// <summary>The dashed line above the case that the scraper is pulled past.</summary>
+    public static Sprite FinishLine => World("FinishLine", 0, static _ => SceneryArt.FinishLine.ToSprite("FinishLine", WorldPixelsPerUnit));
+
     public static Sprite WaterDrop => World("WaterDrop", 0, static _ => SceneryArt.WaterDrop.ToSprite("WaterDrop", WorldPixelsPerUnit));
 
     /// <summary>The pointing hand of the hints; its pivot is the fingertip.</summary>
@@ -168,6 +171,9 @@ public static class ArtCatalogue
 
     /// <summary>The padlock over a button that a video unlocks.</summary>
     public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
+
+    /// <summary>The decoration table's button that takes back the last step.</summary>
+    public static Sprite UndoButton => Ui("UndoButton", static () => UiArt.Round(Palette.Sky, Icons.Undo));
 
     public static Sprite DeleteButton => Ui("DeleteButton", static () => UiArt.Round(Palette.Coral, Icons.Bin));
 
@@ -257,10 +263,10 @@ public static class ArtCatalogue
             new("CleanerSpray", () => CleanerSpray), new("SprayNozzle", () => SprayNozzle), new("Cloth", () => Cloth),
             new("Brush", () => Brush), new("BrushTip", () => BrushTip), new("Dryer 0", () => Dryer(0)), new("Dryer 1", () => Dryer(1)),
             new("Scraper", () => Scraper), new("PaintBottleSpout", () => PaintBottleSpout), new("GlitterBrush", () => GlitterBrush),
-            new("GlitterBrushTip", () => GlitterBrushTip), new("Spot", () => Spot), new("WaterDrop", () => WaterDrop), new("HintHand", () => HintHand),
+            new("GlitterBrushTip", () => GlitterBrushTip), new("Spot", () => Spot), new("WaterDrop", () => WaterDrop), new("FinishLine", () => FinishLine), new("HintHand", () => HintHand),
             new("PlayButton", () => PlayButton), new("RateButton", () => RateButton), new("PrivacyButton", () => PrivacyButton),
             new("YesButton", () => YesButton), new("NoButton", () => NoButton), new("ArrowLeft", () => ArrowLeft), new("ArrowRight", () => ArrowRight),
-            new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("DoneButton", () => DoneButton),
+            new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("UndoButton", () => UndoButton), new("DoneButton", () => DoneButton),
             new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
             new("GrownUpsButton", () => GrownUpsButton),
         ]);

@@ -130,6 +130,26 @@ internal static class Icons
         return Shapes.Minus(whole, keyhole);
     }
 
+    /// <summary>An arrow curling back to the left: take back the last step.</summary>
+    public static SKPath Undo(float x, float y, float s)
+    {
+        var arc = new SKPoint[9];
+        for (var i = 0; i < arc.Length; i++)
+        {
+            var angle = MathF.PI * (1.05f - (i * 1.25f / (arc.Length - 1)));
+            arc[i] = new(x + (s * 0.06f) + (MathF.Cos(angle) * s * 0.28f), y + (s * 0.08f) - (MathF.Sin(angle) * s * 0.26f));
+        }
+        using var bend = Thick(s * 0.17f, arc);
+        var tip = arc[0];
+        using var head = new SKPathBuilder();
+        head.MoveTo(tip.X - (s * 0.2f), tip.Y - (s * 0.02f));
+        head.LineTo(tip.X + (s * 0.14f), tip.Y - (s * 0.1f));
+        head.LineTo(tip.X + (s * 0.02f), tip.Y + (s * 0.24f));
+        head.Close();
+        using var point = Shapes.Rounded(head.Detach(), s * 0.03f);
+        return Shapes.Union(bend, point);
+    }
+
     /// <summary>A cog wheel with eight teeth: the grown-ups' settings.</summary>
     public static SKPath Gear(float x, float y, float s)
     {

@@ -25,6 +25,24 @@ internal static class SceneryArt
         canvas.DrawPath(blot, rim);
     });
 
+    /// <summary>The line the scraper is pulled past: white dashes on an ink edge, with a star at each end.</summary>
+    public static readonly Drawing FinishLine = new(600, 90, canvas =>
+    {
+        using var edge = Style.Stroke(Palette.Ink.WithAlpha(160), 22);
+        edge.StrokeCap = SKStrokeCap.Round;
+        edge.PathEffect = SKPathEffect.CreateDash([48, 34], 0);
+        canvas.DrawLine(70, 45, 530, 45, edge);
+        using var dash = Style.Stroke(Palette.White, 12);
+        dash.StrokeCap = SKStrokeCap.Round;
+        dash.PathEffect = SKPathEffect.CreateDash([48, 34], 0);
+        canvas.DrawLine(70, 45, 530, 45, dash);
+        foreach (var x in (ReadOnlySpan<float>)[38, 562])
+        {
+            using var star = Shapes.Star(x, 45, 36, 16, 5, 4);
+            Style.Chunky(canvas, star, Palette.Sun, shadow: false);
+        }
+    });
+
     public static readonly Drawing WaterDrop = new(110, 140, canvas =>
     {
         using var drop = Shapes.Drop(55, 84, 36);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Collisions;
 using Engine.Core;
 using Engine.Rendering;
@@ -60,8 +61,20 @@ public sealed class CustomScene : Behaviour
     public ParticleSystem? FinalPS;
     public int counter;
 
+    /// <summary>The undo button, which rocks when there is nothing to take back.</summary>
+    public Nudge? UndoBtn;
+
+    /// <summary>How many steps back the undo button reaches.</summary>
+    public const int UndoDepth = 20;
+
+    /// <summary>How to take back each decoration step, oldest first.</summary>
+    private readonly List<Action> _undo = [];
+
     /// <summary>Stickers confirmed on the case; they join the case when it is handed on.</summary>
     private readonly List<GameObject> _placedStickers = [];
+
+    /// <summary>Each tool's move in or out, until the next one replaces it.</summary>
+    private readonly Dictionary<GameObject, Tween> _toolMoves = [];
 
     /// <summary>The panel on its way up, until it has risen and become the shown one.</summary>
     private GameObject? _risingPanel;
@@ -132,6 +145,7 @@ public sealed class CustomScene : Behaviour
         {
             counter = 0;
         }
+        RememberLayer();
         currentSortingOrder++;
         if (PreviousPaintObject is not null)
         {
@@ -170,6 +184,10 @@ public sealed class CustomScene : Behaviour
 
     public void TextureONPhone(int temp)
     {
+        if (SelectedGRidITemINt is DecorationTabs.Textures or DecorationTabs.Covers)
+        {
+            RememberOverlay(SelectedGRidITemINt == DecorationTabs.Textures ? Textur! : Covers!);
+        }
         c = true;
         DoneBtnActive();
         Sounds.PlayEffect(Sounds.SingleSound[0]);
@@ -178,7 +196,9 @@ public sealed class CustomScene : Behaviour
         {
             case DecorationTabs.Textures:
                 Textur!.SetActive(true);
-                Textur.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFTextures[temp];
+                var texture = Textur.GetComponent<SpriteRenderer>()!;
+                texture.Sprite = CollectionOFTextures[temp];
+                texture.SortingOrder = ++currentSortingOrder;
                 var shimmer = Textur.GetComponent<Animator>()!;
                 shimmer.ResetToFirstState();
                 shimmer.Enabled = true;
@@ -188,7 +208,7 @@ public sealed class CustomScene : Behaviour
                 var cover = Covers!.GetComponent<SpriteRenderer>()!;
                 cover.Sprite = CollectionofCovers[temp];
                 Covers.SetActive(true);
-                cover.SortingOrder = currentSortingOrder + 1;
+                cover.SortingOrder = ++currentSortingOrder;
                 Covers.Transform.SetParent(BlackCasing!.Transform);
                 break;
         }
@@ -196,12 +216,15 @@ public sealed class CustomScene : Behaviour
 
     public void CallingITemsBTn(int temp)
     {
+        RememberOverlay(ITems!);
         d = true;
         DoneBtnActive();
         Sounds.PlayEffect(Sounds.SingleSound[0]);
         Sounds.PlayParticlesAndTaskSOundOnly();
         ITems!.SetActive(true);
-        ITems.GetComponent<SpriteRenderer>()!.Sprite = CollectionOFITems[temp];
+        var item = ITems.GetComponent<SpriteRenderer>()!;
+        item.Sprite = CollectionOFITems[temp];
+        item.SortingOrder = ++currentSortingOrder;
         ITems.Transform.SetParent(BlackCasing!.Transform);
     }
 
@@ -211,6 +234,7 @@ public sealed class CustomScene : Behaviour
         DoneBtnActive();
         Sounds.PlayEffect(Sounds.SingleSound[0]);
         Sounds.PlayParticlesAndTaskSOundOnly();
+        RememberSticker();
         if (StickerBool)
         {
             ActiveSticker!.SetActive(true);
@@ -224,6 +248,26 @@ public sealed class CustomScene : Behaviour
         ShowSticker(temp);
         ActiveSticker.Transform.SetParent(BlackCasing!.Transform);
     }
+
+    /// <summary>
+    /// Takes back the last decoration step — a colour or glitter with its strokes, a cover, a texture, an item, a sticker
+    /// chosen or confirmed — up to <see cref="UndoDepth"/> steps back; with nothing to take back the button wobbles.
+    /// </summary>
+    public void Undo()
+    {
+        if (_undo.Count == 0)
+        {
+            UndoBtn?.Play();
+            return;
+        }
+        Sounds.PlayEffect(Sounds.SingleSound[5]);
+        var last = _undo[^1];
+        _undo.RemoveAt(_undo.Count - 1);
+        last();
+    }
+
+    /// <summary>True when there is a step the undo button can take back.</summary>
+    public bool CanUndo => _undo.Count > 0;
 
     public void DeleteObj()
     {
@@ -280,10 +324,86 @@ public sealed class CustomScene : Behaviour
         look.SortingOrder = 1;
         look.SortingLayerName = DrawingLayers.Stickers;
         sticker.SetParent(null);
-        instance?._placedStickers.Add(sticker.GameObject);
+        if (instance is { } table)
+        {
+            table._placedStickers.Add(sticker.GameObject);
+            table.Remember(() =>
+            {
+                table._placedStickers.Remove(sticker.GameObject);
+                Destroy(sticker.GameObject);
+            });
+        }
     }
 
     private static SoundManager Sounds => SoundManager.instance!;
+
+    private void Remember(Action takeBack)
+    {
+        _undo.Add(takeBack);
+        if (_undo.Count > UndoDepth)
+        {
+            _undo.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Before a colour: taking it back hides its layer and gives the strokes back to the layer before it.</summary>
+    private void RememberLayer()
+    {
+        var (index, previous, active) = (counter, PreviousPaintObject, ActivePaintObject);
+        var layer = CollectionOfactiveMaskingObjects[index];
+        Remember(() =>
+        {
+            layer.GetComponent<MeshCollider>()!.Enabled = false;
+            layer.SetActive(false);
+            if (IsAlive(previous))
+            {
+                previous.GetComponent<MeshCollider>()!.Enabled = true;
+            }
+            (counter, PreviousPaintObject, ActivePaintObject) = (index, previous, active);
+            OutAllObjects();
+        });
+    }
+
+    /// <summary>Before a cover, texture or item: taking it back shows what the overlay showed before, or nothing.</summary>
+    private void RememberOverlay(GameObject overlay)
+    {
+        var look = overlay.GetComponent<SpriteRenderer>()!;
+        var (shown, sprite, order) = (overlay.ActiveSelf, look.Sprite, look.SortingOrder);
+        Remember(() =>
+        {
+            look.Sprite = sprite;
+            look.SortingOrder = order;
+            overlay.SetActive(shown);
+        });
+    }
+
+    /// <summary>Before a sticker: taking it back puts the open frame's sticker back, or takes away the frame it opened.</summary>
+    private void RememberSticker()
+    {
+        if (StickerBool && IsAlive(ActiveSticker))
+        {
+            var frame = ActiveSticker;
+            var (shown, sprite) = (frame.ActiveSelf, frame.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Sprite);
+            Remember(() =>
+            {
+                if (IsAlive(frame))
+                {
+                    frame.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Sprite = sprite;
+                    frame.SetActive(shown);
+                }
+            });
+            return;
+        }
+        Remember(() =>
+        {
+            if (IsAlive(ActiveSticker))
+            {
+                Destroy(ActiveSticker);
+            }
+            ActiveSticker = null;
+            StickerBool = false;
+        });
+    }
 
     /// <summary>How many paint colours, and glitters, each case offers: the paint bottle holds a stream per colour, then its spout.</summary>
     private static int ColourCount => DecorationTabs.All[DecorationTabs.Paint].OptionCount;
@@ -337,15 +457,29 @@ public sealed class CustomScene : Behaviour
         look.Material = new Material(chosen);
     }
 
-    private static void Away(GameObject tool)
+    private void Away(GameObject tool)
     {
         tool.GetComponent<ToolDrag>()!.AllowToDrag = false;
-        tool.Transform.DOMove(DecorationLayout.ToolsAway, ToolSeconds);
+        Move(tool, DecorationLayout.ToolsAway);
     }
 
-    private static void Bring(GameObject tool)
+    /// <summary>Brings a tool in; it can be picked up once it has arrived, so that its home is where it rests.</summary>
+    private void Bring(GameObject tool)
     {
-        tool.Transform.DOMove(DecorationLayout.ToolReady, ToolSeconds);
-        tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
+        var drag = tool.GetComponent<ToolDrag>()!;
+        Move(tool, DecorationLayout.ToolReady).OnComplete(() => drag.AllowToDrag = true);
+    }
+
+    /// <summary>Moves a tool to its new home, stopping the move it was making, so that a tool sent away is not let in at the end of an older move.</summary>
+    private Tween Move(GameObject tool, Vector3 home)
+    {
+        if (_toolMoves.Remove(tool, out var earlier))
+        {
+            earlier.Kill();
+        }
+        tool.GetComponent<ToolDrag>()!.pos = home;
+        var move = tool.Transform.DOMove(home, ToolSeconds);
+        _toolMoves[tool] = move;
+        return move;
     }
 }

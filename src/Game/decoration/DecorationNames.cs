@@ -12,6 +12,7 @@ public static class DecorationNames
     public const string PanelHolder = "Grid2";
 
     public const string DeleteButton = "DeleteBtn";
+    public const string UndoButton = "UndoBtn";
     public const string DoneButton = "DecorationDoneBtn";
 
     /// <summary>The notice a padlock shows when no video can be had.</summary>

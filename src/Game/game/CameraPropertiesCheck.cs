@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Game.art;
 
 namespace Game.game;
 
@@ -26,12 +27,17 @@ public sealed class CameraPropertiesCheck : Behaviour
     protected override void Start()
     {
         var stored = PlayerPrefs.GetFloat(SizeKey, 0f);
-        if (stored != 0f)
+        if (stored != 0f && Shows(stored))
         {
             cameraSize = stored;
             mainCam!.OrthographicSize = stored;
             Debug.Log("Getting Player Pref");
             return;
+        }
+        if (stored != 0f)
+        {
+            // A size kept by another screen, or written by hand, that would not show the play area: fitted again.
+            Debug.LogWarning($"The kept camera size {stored} would not show the play area; it is fitted again.", this);
         }
         if (!mainCam!.Orthographic || mainCam.PixelWidth <= 0)
         {
@@ -45,6 +51,24 @@ public sealed class CameraPropertiesCheck : Behaviour
         PlayerPrefs.SetFloat(SizeKey, cameraSize);
         Debug.Log("Setting Player Pref");
         mainCam.OrthographicSize = cameraSize;
+    }
+
+    /// <summary>
+    /// True when <paramref name="size"/> shows the play area on this screen: at least about <see cref="PlayWidth"/> units
+    /// across, so the tools beside the case show, and the case neither cut off nor lost in the middle. A size kept on a
+    /// turned screen still shows it; one written by hand as 0.5 does not.
+    /// </summary>
+    private bool Shows(float size)
+    {
+        var camera = mainCam!;
+        if (!float.IsFinite(size) || size <= 0f || !camera.Orthographic || camera.PixelHeight <= 0)
+        {
+            return false;
+        }
+        var height = 2f * size;
+        var width = height * camera.PixelWidth / camera.PixelHeight;
+        var caseHeight = ArtCatalogue.CaseSize.Y;
+        return width >= PlayWidth * 0.95f && height >= caseHeight * 1.2f && height <= caseHeight * 5f;
     }
 
     private float Width => Vector3.Distance(leftSide!.Transform.Position, rightSide!.Transform.Position);

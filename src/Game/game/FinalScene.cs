@@ -21,6 +21,7 @@ public sealed class FinalScene : Behaviour
         if (IsAlive(casing))
         {
             casing.Transform.Position = CasingPlace;
+            casing.SetActive(true);
         }
         else
         {

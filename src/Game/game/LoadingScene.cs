@@ -17,6 +17,11 @@ public sealed class LoadingScene : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
+        // The finished case travels through this scene to the final one; it waits out of sight meanwhile.
+        if (IsAlive(GameManager.Instance.BlackCasing))
+        {
+            GameManager.Instance.BlackCasing.SetActive(false);
+        }
         if (Application.InternetReachability != NetworkReachability.NotReachable)
         {
             loadingAd!.SetActive(true);

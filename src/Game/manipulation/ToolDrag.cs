@@ -9,7 +9,12 @@ using Game.game;
 namespace Game.manipulation;
 
 /// <summary>A repair or decoration tool in the hand: it follows the finger at once, tilts while held, and snaps home when let go.</summary>
-/// <remarks>A closed gate freezes it where it is; only its loop sound still stops on the release.</remarks>
+/// <remarks>
+/// A closed gate freezes it where it is, and a tool let go goes home all the same, untilted and quiet: a child who lets
+/// go while the workshop holds the tool still finds it back in its place. A press that began while the gate was closed
+/// (the tool still sliding in) picks the tool up the moment the gate opens. Whoever moves the tool to a new place sets
+/// <see cref="pos"/> there, so that the home is known before the tool can be held.
+/// </remarks>
 public sealed class ToolDrag : Behaviour
 {
     private const float TiltSeconds = 0.5f;
@@ -25,12 +30,47 @@ public sealed class ToolDrag : Behaviour
     public ParticleSystem? REqPArticle;
     public AudioClip? ToolSound;
 
+    /// <summary>True between the press that picked the tool up and the release.</summary>
+    private bool _held;
+
+    /// <summary>True while a finger holds the tool.</summary>
+    public bool IsHeld => _held;
+
     protected override void OnMouseDown()
     {
-        if (!AllowToDrag)
+        if (AllowToDrag)
         {
-            return;
+            PickUp();
         }
+    }
+
+    protected override void OnMouseDrag()
+    {
+        if (!_held && AllowToDrag)
+        {
+            PickUp();
+        }
+        if (_held && AllowToDrag)
+        {
+            Transform.Position = HeldObject.Follow(screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnMouseUp()
+    {
+        if (_held)
+        {
+            PutBack();
+        }
+        if (ToolSound is not null)
+        {
+            SoundManager.instance?.StopLoop();
+        }
+    }
+
+    private void PickUp()
+    {
+        _held = true;
         pos = Transform.Position;
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
         HeldObject.PlayPickUpClick();
@@ -43,26 +83,12 @@ public sealed class ToolDrag : Behaviour
         }
     }
 
-    protected override void OnMouseDrag()
+    private void PutBack()
     {
-        if (AllowToDrag)
-        {
-            Transform.Position = HeldObject.Follow(screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnMouseUp()
-    {
-        if (AllowToDrag)
-        {
-            Transform.Position = pos;
-            REqPArticle?.Stop();
-            HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
-            Transform.DORotate(new Vector3(0f, 0f, UpRotation), TiltSeconds);
-        }
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        _held = false;
+        Transform.Position = pos;
+        REqPArticle?.Stop();
+        HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
+        Transform.DORotate(new Vector3(0f, 0f, UpRotation), TiltSeconds);
     }
 }

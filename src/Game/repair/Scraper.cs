@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
@@ -6,14 +7,27 @@ using Game.audio;
 
 namespace Game.repair;
 
-/// <summary>The scraper: while the finger is down anywhere it slides up or down towards the finger's height, and pulled past the case's top it is done.</summary>
+/// <summary>
+/// The scraper: while the finger is down anywhere it follows the finger's height, and once the finger has pulled it past the
+/// line above the case it is done. A quick pull counts however fast it was: the line is checked at the finger.
+/// </summary>
 public sealed class Scraper : Behaviour
 {
-    private const float ExtraStep = 0.05f;
+    /// <summary>How fast the scraper catches up with the finger, in world units a second: quick enough to feel held.</summary>
+    private const float FollowSpeed = 30f;
 
     private Vector3 location;
     public bool isAllow = true;
     public GameObject? Indication2;
+
+    /// <summary>The line the scraper is pulled past, shown while scraping.</summary>
+    public GameObject? finishLine;
+
+    /// <summary>The scrape heard while the finger is down.</summary>
+    public AudioClip? scrapeSound;
+
+    /// <summary>The line shows while there is scraping to do.</summary>
+    protected override void OnEnable() => finishLine?.SetActive(isAllow);
 
     protected override void Update()
     {
@@ -27,26 +41,44 @@ public sealed class Scraper : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             Indication2?.SetActive(false);
+            if (scrapeSound is not null)
+            {
+                SoundManager.instance?.PlayLoop(scrapeSound);
+            }
         }
         if (Input.GetMouseButton(0))
         {
             Slide();
         }
-        if (Input.GetMouseButtonUp(0))
+        if (isAllow && Input.GetMouseButtonUp(0))
         {
-            Indication2?.SetActive(true);
+            SoundManager.instance?.StopLoop();
+            ShowHintAtScraper();
         }
     }
 
     private void Slide()
     {
         var p = Transform.Position;
-        Transform.Position = Vectors.MoveTowards(p, new Vector3(p.X, location.Y, 0f), Time.DeltaTime + ExtraStep);
-        if (Transform.Position.Y > WorkshopLayout.ScraperDoneHeight)
+        Transform.Position = Vectors.MoveTowards(p, new Vector3(p.X, location.Y, 0f), FollowSpeed * Time.DeltaTime);
+        if (Transform.Position.Y > WorkshopLayout.ScraperDoneHeight || location.Y > WorkshopLayout.ScraperDoneHeight)
         {
             isAllow = false;
+            finishLine?.SetActive(false);
+            SoundManager.instance?.StopLoop();
             fixScene.instance!.pasteMaterialCompleted();
             SoundManager.instance!.PLayParticleAndSOund();
         }
+    }
+
+    /// <summary>The hint comes back beside the scraper where it was let go, showing the pull from there.</summary>
+    private void ShowHintAtScraper()
+    {
+        if (Indication2 is null)
+        {
+            return;
+        }
+        Indication2.Transform.Position = Transform.Position + WorkshopLayout.ScraperHintOffset;
+        Indication2.SetActive(true);
     }
 }

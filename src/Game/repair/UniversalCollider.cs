@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.audio;
+using Game.manipulation;
 
 namespace Game.repair;
 
@@ -36,6 +37,11 @@ public sealed class UniversalCollider : Behaviour
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (other.GameObject.Name != WorkshopNames.LightLayer || Name is not (WorkshopNames.DryerAir or WorkshopNames.SecondDryerAir))
+        {
+            return;
+        }
+        // Only a dryer in the hand dries: one resting beside the case, or left on it, does nothing by itself.
+        if (Transform.Parent?.GetComponent<ToolDrag>() is { IsHeld: false })
         {
             return;
         }

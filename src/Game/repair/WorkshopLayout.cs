@@ -32,10 +32,11 @@ public static class WorkshopLayout
     /// <summary>Where the dryers and the design sheet wait, a little higher than the other tools.</summary>
     public static readonly Vector3 OffRightHigh = OffRight with { Y = -4.33f };
 
-    public static readonly Vector3 SprayReady = new(4.3f, -4.9f, 0f);
-    public static readonly Vector3 ClothReady = new(4.04f, -4.9f, 0f);
+    /// <summary>Where each tool waits to be picked up: beside the case, wholly on the screen.</summary>
+    public static readonly Vector3 SprayReady = new(3.77f, -4.9f, 0f);
+    public static readonly Vector3 ClothReady = new(3.69f, -4.9f, 0f);
     public static readonly Vector3 BrushReady = new(3.83f, -4.9f, 0f);
-    public static readonly Vector3 DryerReady = new(4.46f, -4.33f, 0f);
+    public static readonly Vector3 DryerReady = new(3.31f, -6.5f, 0f);
     public static readonly Vector3 SheetReady = new(3.19f, -4.33f, 0f);
 
     /// <summary>The scraper below the screen until the sheet is pasted, then at the case's foot, and swept away when done.</summary>
@@ -43,8 +44,9 @@ public static class WorkshopLayout
     public static readonly Vector3 ScraperIn = new(-0.03f, -7.28f, 0f);
     public static readonly Vector3 ScraperOut = new(-15.03f, 7.28f, 0f);
 
-    /// <summary>Where the scraper's hint hand shows the pull.</summary>
-    public static readonly Vector3 ScraperHint = new(0.4f, -6.4f, 0f);
+    /// <summary>Where the scraper's hint hand shows the pull: just above the scraper, wherever it is.</summary>
+    public static readonly Vector3 ScraperHintOffset = new(0.43f, 0.88f, 0f);
+    public static readonly Vector3 ScraperHint = ScraperIn + ScraperHintOffset;
 
     /// <summary>Where the spray's hint hand waits, out of sight, once every spot is sprayed.</summary>
     public static readonly Vector3 HintParked = new(9f, 9f, 0f);

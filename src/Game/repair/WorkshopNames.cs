@@ -30,6 +30,9 @@ public static class WorkshopNames
     public const string Sheet = "Textures";
     public const string Scraper = "Scraper";
 
+    /// <summary>The line above the case the scraper is pulled past.</summary>
+    public const string FinishLine = "ScraperFinishLine";
+
     /// <summary>The hint hand that points where the spray and the sheet go; the scraper has its own.</summary>
     public const string Hint = "Indication";
     public const string ScraperHint = "Indication2";

@@ -9,6 +9,9 @@ namespace Game.repair;
 /// <summary>A water drop left by the spray: it runs down the case for a second, then takes three wipes of the cloth to go.</summary>
 public sealed class dropLet : Behaviour
 {
+    /// <summary>How much of the grime is left before the last rub takes it away.</summary>
+    private const float FaintGrime = 0.25f;
+
     protected override void OnEnable()
     {
         var sounds = SoundManager.instance!;
@@ -29,10 +32,22 @@ public sealed class dropLet : Behaviour
         if (a > 0f)
         {
             sprite.Color = new Color(1f, 1f, 1f, a - 0.5f);
+            CleanSpot(Math.Max(a - 0.5f, FaintGrime));
             return;
         }
         GetComponent<Collider2D>()!.Enabled = false;
+        CleanSpot(0f);
         fixScene.instance!.DropRemvoer();
+    }
+
+    /// <summary>The grime under the drop fades with it, so that each rub of the cloth shows the case getting clean.</summary>
+    private void CleanSpot(float left)
+    {
+        if (Transform.Parent?.GetComponent<SpriteRenderer>() is { } spot)
+        {
+            var colour = spot.Color;
+            spot.Color = colour with { A = Math.Clamp(left, 0f, colour.A) };
+        }
     }
 
     private void Wipeable()

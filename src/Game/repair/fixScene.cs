@@ -263,9 +263,19 @@ public sealed class fixScene : Behaviour
 
     private static void Gate(GameObject tool, bool open) => tool.GetComponent<ToolDrag>()!.AllowToDrag = open;
 
-    private static Tween Enter(GameObject tool, Vector3 ready) => tool.Transform.DOMove(ready, Motion);
+    private static Tween Enter(GameObject tool, Vector3 ready) => MoveHome(tool, ready);
 
-    private static Tween Exit(GameObject tool) => tool.Transform.DOMove(WorkshopLayout.OffRight, Motion);
+    private static Tween Exit(GameObject tool) => MoveHome(tool, WorkshopLayout.OffRight);
+
+    /// <summary>Moves a tool to its new place, which a tool in the hand goes back to when let go.</summary>
+    private static Tween MoveHome(GameObject tool, Vector3 home)
+    {
+        if (tool.GetComponent<ToolDrag>() is { } drag)
+        {
+            drag.pos = home;
+        }
+        return tool.Transform.DOMove(home, Motion);
+    }
 
     private Tween BarUp() => Grid!.Transform.DOLocalMoveY(BarShown, Motion);
 

@@ -20,6 +20,9 @@ namespace Game.scenes;
 /// </summary>
 internal static class DecorationTableBuilder
 {
+    /// <summary>A sticker handle's width in the world: a tenth of the screen's.</summary>
+    private const float HandleWorldSize = 1f;
+
     /// <summary>Adds the table beside the repair chain, for its controller <paramref name="table"/> waiting switched off on the main camera.</summary>
     public static void Build(fixScene chain, CustomScene table)
     {
@@ -69,7 +72,7 @@ internal static class DecorationTableBuilder
     /// </summary>
     private static void AddTools(CustomScene table)
     {
-        var bottle = Tool(DecorationNames.PaintBottle, ArtCatalogue.PaintBottle(0), tilt: 150f);
+        var bottle = Tool(DecorationNames.PaintBottle, ArtCatalogue.PaintBottle(0), tilt: 150f, ToolSound.Pour);
         var spout = ArtCatalogue.PaintBottleSpoutOffset;
         for (var i = 0; i < ArtCatalogue.PaintCount; i++)
         {
@@ -77,21 +80,21 @@ internal static class DecorationTableBuilder
         }
         SpriteObject(DecorationNames.PaintBottleSpout, ArtCatalogue.PaintBottleSpout, bottle.Transform.Position + new Vector3(spout, 0f), 11, bottle.Transform);
         table.PaintBottle = bottle.GameObject;
-        var brush = Tool(DecorationNames.GlitterBrush, ArtCatalogue.GlitterBrush, tilt: 20f);
+        var brush = Tool(DecorationNames.GlitterBrush, ArtCatalogue.GlitterBrush, tilt: 20f, ToolSound.Brush);
         var tip = ArtCatalogue.BrushTipOffset;
         SpriteObject(DecorationNames.GlitterBrushTip, ArtCatalogue.GlitterBrushTip, brush.Transform.Position + new Vector3(tip, 0f), 11, brush.Transform);
         brush.REqPArticle = Pour("GlitterSparkles", brush.Transform, tip, ArtCatalogue.Sparkle, Color.White, upward: false);
         table.BRush = brush.GameObject;
     }
 
-    private static ToolDrag Tool(string name, Sprite sprite, float tilt)
+    private static ToolDrag Tool(string name, Sprite sprite, float tilt, ToolSound sound)
     {
         var tool = SpriteObject(name, sprite, DecorationLayout.ToolsAway, 10);
         BoxOfSprite(tool);
         var drag = tool.AddComponent<ToolDrag>();
         drag.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
         drag.DownRotationNeeded = tilt;
-        drag.ToolSound = SoundCatalogue.ToolLoop(ToolSound.Brush);
+        drag.ToolSound = SoundCatalogue.ToolLoop(sound);
         return drag;
     }
 
@@ -181,6 +184,10 @@ internal static class DecorationTableBuilder
         handle.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         handle.AddComponent<CircleCollider2D>().Radius = 0.5f;
         handle.AddComponent<ScalingAndClosing>();
+        // About a hundred screen pixels across whatever the frame's size: big enough for a small finger.
+        var size = handle.AddComponent<HandleSize>();
+        size.worldScale = HandleWorldSize / sprite.Bounds.Size.X;
+        size.corner = corner;
     }
 
     private static void AddInterface(CustomScene table)
@@ -192,6 +199,9 @@ internal static class DecorationTableBuilder
         TabStrip(tabs, table);
         var delete = Element(DecorationNames.DeleteButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-400f, -120f), new Vector2(140f, 140f));
         Button(delete, ArtCatalogue.DeleteButton, table, nameof(CustomScene.DeleteObj));
+        var undo = Element(DecorationNames.UndoButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-240f, -120f), new Vector2(140f, 140f));
+        Button(undo, ArtCatalogue.UndoButton, table, nameof(CustomScene.Undo));
+        table.UndoBtn = undo.GameObject.AddComponent<Nudge>();
         tabs.GameObject.SetActive(false);
         table.Grid1 = tabs.GameObject;
         table.Grid2 = Panels(canvas.Transform, table, notice);
@@ -230,10 +240,11 @@ internal static class DecorationTableBuilder
     /// <summary>The panel holder at the bottom of the screen: one panel of options per tab, each waiting below the screen.</summary>
     private static GameObject Panels(Transform canvas, CustomScene table, GameObject notice)
     {
-        var holder = Element(DecorationNames.PanelHolder, canvas, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1060f, 360f));
+        // Tall enough that two rows of options sit inside the panel's rounded edge with room to spare.
+        var holder = Element(DecorationNames.PanelHolder, canvas, new Vector2(0.5f, 0f), new Vector2(0f, 225f), new Vector2(1060f, 420f));
         foreach (var tab in DecorationTabs.All)
         {
-            var panel = Element(tab.PanelName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060f, 360f));
+            var panel = Element(tab.PanelName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060f, 420f));
             Picture(panel, ArtCatalogue.Panel).Type = ImageType.Sliced;
             panel.LocalPosition = new Vector3(0f, -DecorationLayout.PanelDrop, 0f);
             for (var i = 0; i < tab.OptionCount; i++)

@@ -196,7 +196,11 @@ public sealed class WorkshopBuilder : ISceneBuilder
         var scraperHint = SpriteObject(WorkshopNames.ScraperHint, ArtCatalogue.HintHand, WorkshopLayout.ScraperHint, 20);
         scraperHint.SetActive(false);
         var scraper = SpriteObject(WorkshopNames.Scraper, ArtCatalogue.Scraper, WorkshopLayout.ScraperParked, 10);
-        scraper.AddComponent<Scraper>().Indication2 = scraperHint;
+        var rule = scraper.AddComponent<Scraper>();
+        rule.Indication2 = scraperHint;
+        rule.scrapeSound = SoundCatalogue.ToolLoop(ToolSound.Scraper);
+        rule.finishLine = SpriteObject(WorkshopNames.FinishLine, ArtCatalogue.FinishLine, new Vector3(0f, WorkshopLayout.ScraperDoneHeight, 0f), 15);
+        rule.finishLine.SetActive(false);
         scraper.SetActive(false);
         controller.scraper = scraper;
         controller.Indication2 = scraperHint;
@@ -245,11 +249,15 @@ public sealed class WorkshopBuilder : ISceneBuilder
     {
         var panel = Element(WorkshopNames.DryingPanel, canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BelowTheBanner - 100f), new Vector2(820f, 200f));
         Picture(panel, ArtCatalogue.Panel).Type = ImageType.Sliced;
+        // The dryer at the front says what the bars are for; each bar fills over its own empty track.
+        Picture("DryingDryer", panel, ArtCatalogue.ToolButton(WorkshopTool.Dryer), new Vector2(-330f, 0f), new Vector2(150f, 150f)).RaycastTarget = false;
         var bars = Filling("Bars", panel);
         var images = new Image[3];
         for (var i = 0; i < images.Length; i++)
         {
-            var bar = Element($"Filling{i + 1}", bars, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 250f, 0f), new Vector2(230f, 70f));
+            var at = new Vector2(-130f + (i * 205f), 0f);
+            Picture(Element($"Track{i + 1}", bars, new Vector2(0.5f, 0.5f), at, new Vector2(200f, 90f)), ArtCatalogue.LoadingBarFrame).RaycastTarget = false;
+            var bar = Element($"Filling{i + 1}", bars, new Vector2(0.5f, 0.5f), at, new Vector2(180f, 60f));
             images[i] = Picture(bar, ArtCatalogue.LoadingBarFill);
             images[i].Type = ImageType.Filled;
             images[i].FillAmount = 0f;

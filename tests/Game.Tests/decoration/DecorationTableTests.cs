@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
+using Game.audio;
 using Game.canvas;
 using Game.decoration;
 using Game.game;
@@ -135,6 +136,24 @@ public sealed class DecorationTableTests
         Assert.Same(Sight.Require(DecorationNames.PaintBottleSpout), second.GetComponent<TesselMasking>()!.objectToFollow);
     }
 
+    [Theory]
+    [InlineData(DecorationTabs.Paint, DecorationNames.PaintBottle, ToolSound.Pour)]
+    [InlineData(DecorationTabs.Glitter, DecorationNames.GlitterBrush, ToolSound.Brush)]
+    public void Each_tool_is_heard_as_itself_while_it_is_held(int tab, string tool, ToolSound sound)
+    {
+        using var t = new DecorationHost();
+        t.Choose(tab, 1);
+        t.Driver.Run(0.3f);
+        t.Workshop.PickUp(tool);
+
+        var loop = SoundManager.instance!.loopSource!;
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(SoundCatalogue.ToolLoop(sound), loop.Clip);
+        t.Driver.Release();
+        t.Driver.Run(0.1f);
+        Assert.False(loop.IsPlaying);
+    }
+
     [Fact]
     public void Glitter_goes_on_under_the_brush_s_tip()
     {
@@ -194,6 +213,22 @@ public sealed class DecorationTableTests
         Assert.True(before < covers && covers < after, $"drawn at {before}, {covers}, {after}");
         Assert.Equal(ArtCatalogue.Cover(3).Name, cover.Sprite!.Name);
         Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, cover.MaskInteraction);
+    }
+
+    [Theory]
+    [InlineData(DecorationTabs.Textures, DecorationTabs.Paint)]
+    [InlineData(DecorationTabs.Items, DecorationTabs.Glitter)]
+    [InlineData(DecorationTabs.Paint, DecorationTabs.Textures)]
+    [InlineData(DecorationTabs.Covers, DecorationTabs.Items)]
+    public void What_the_child_adds_last_is_drawn_on_top(int first, int last)
+    {
+        using var t = new DecorationHost();
+        t.Choose(first, 1);
+        t.Choose(last, 2);
+
+        var drawn = new List<Renderer>();
+        DrawOrder.Collect(t.Driver.Host, Camera.Main!, drawn);
+        Assert.True(drawn.IndexOf(Added(t, first)) < drawn.IndexOf(Added(t, last)), "the newest decoration is drawn beneath an older one");
     }
 
     [Fact]
@@ -281,6 +316,15 @@ public sealed class DecorationTableTests
     }
 
     private static int Order(GameObject layer) => layer.GetComponent<MeshRenderer>()!.SortingOrder;
+
+    /// <summary>What a choice on <paramref name="tab"/> put on the case: the newest paint layer, or the tab's overlay.</summary>
+    private static Renderer Added(DecorationHost t, int tab) => tab switch
+    {
+        DecorationTabs.Paint or DecorationTabs.Glitter => t.Table.ActivePaintObject!.GetComponent<MeshRenderer>()!,
+        DecorationTabs.Covers => t.Table.Covers!.GetComponent<SpriteRenderer>()!,
+        DecorationTabs.Textures => t.Table.Textur!.GetComponent<SpriteRenderer>()!,
+        _ => t.Table.ITems!.GetComponent<SpriteRenderer>()!,
+    };
 
     /// <summary>How many of the layer's pixels show paint.</summary>
     private static int Painted(GameObject layer)

@@ -32,6 +32,8 @@ public sealed class StickerHandleTests
         using var t = OpenFrame();
         var frame = t.Table.ActiveSticker!.Transform;
         frame.LocalScale = new Vector3(x, y, 1f);
+        // The handles take their places around the reshaped frame.
+        t.Driver.Host.Step();
 
         DecorationTableTests.Hold(t, handle, frames);
 
@@ -95,6 +97,37 @@ public sealed class StickerHandleTests
         Assert.Equal(0.99f, frame.Position.X, 4);
         Assert.Equal(2.14f, frame.Position.Y, 4);
         Assert.Equal(DrawingLayers.Stickers, Picture(frame.GameObject).SortingLayerName);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(1f)]
+    public void Each_handle_is_big_enough_for_a_small_finger_and_clear_of_the_others_whatever_the_frames_size(float scale)
+    {
+        using var t = OpenFrame();
+        t.Table.ActiveSticker!.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        t.Driver.Host.Step();
+
+        string[] handles = [ScalingAndClosing.Cross, ScalingAndClosing.SizeIncrease, ScalingAndClosing.SizeDecrease, ScalingAndClosing.Tick];
+        var spans = handles.Select(name => ScreenSpan(t.Table.ActiveSticker!.Transform.Find(name)!.GetComponent<SpriteRenderer>()!)).ToList();
+        Assert.All(spans, span => Assert.True(span.Size.X >= 96f && span.Size.Y >= 96f, $"a handle only {span.Size} pixels across"));
+        for (var i = 0; i < spans.Count; i++)
+        {
+            for (var j = i + 1; j < spans.Count; j++)
+            {
+                Assert.False(spans[i].Overlaps(spans[j]), $"{handles[i]} and {handles[j]} overlap at scale {scale}");
+            }
+        }
+    }
+
+    /// <summary>The rectangle a sprite covers on the screen, in logical pixels.</summary>
+    private static Rect ScreenSpan(SpriteRenderer look)
+    {
+        var bounds = look.Bounds;
+        var low = Engine.Driving.Sight.ScreenPoint(bounds.Min);
+        var high = Engine.Driving.Sight.ScreenPoint(bounds.Max);
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     private static DecorationHost OpenFrame()

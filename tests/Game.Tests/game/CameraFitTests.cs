@@ -57,6 +57,25 @@ public sealed class CameraFitTests
         Assert.Contains("Setting Player Pref", run.LogTexts);
     }
 
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(-3f, true)]
+    [InlineData(1000f, true)]
+    [InlineData(4f, true)]
+    [InlineData(8.87f, false)]
+    [InlineData(9.2f, false)]
+    public void A_stored_size_that_would_not_show_the_case_is_fitted_again_with_a_warning(float stored, bool fittedAgain)
+    {
+        using var run = new GameRun();
+        run.Host.Prefs.SetFloat(CameraPropertiesCheck.SizeKey, stored);
+        run.Open(SceneIndex.LoadingName);
+
+        var size = Camera.Main!.OrthographicSize;
+        Assert.Equal(fittedAgain ? 8.88f : stored, size, SizeRounding);
+        Assert.Equal(size, run.Host.Prefs.GetFloat(CameraPropertiesCheck.SizeKey));
+        Assert.Equal(fittedAgain, run.Host.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains("fitted again", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_camera_that_cannot_be_fitted_is_left_as_it_is_with_a_warning()
     {

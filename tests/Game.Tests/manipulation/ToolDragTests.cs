@@ -70,7 +70,7 @@ public sealed class ToolDragTests
     }
 
     [Fact]
-    public void A_tool_frozen_while_held_stays_where_it_was_frozen_and_only_its_sound_stops()
+    public void A_tool_frozen_while_held_stops_following_and_goes_home_untilted_and_quiet_when_let_go()
     {
         using var scene = new HandScene();
         var tool = Tool(scene);
@@ -80,31 +80,49 @@ public sealed class ToolDragTests
 
         tool.AllowToDrag = false;
         scene.Driver.MoveTo(new Vector3(-3f, 2f, 0f));
+        AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
         scene.Driver.Release();
         scene.Host.RunFrames(40);
 
-        AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
-        Assert.Equal(DrawingLayers.Drag, scene.LayerOf(tool));
-        Assert.Equal(20f, Tilt(tool), 2);
+        AssertNear(s_home, tool.Transform.Position);
+        AssertNear(s_home, scene.Hint.Transform.Position);
+        Assert.Equal(DrawingLayers.Default, scene.LayerOf(tool));
+        Assert.Equal(0f, Tilt(tool), 2);
         Assert.False(scene.Sounds.loopSource!.IsPlaying);
     }
 
     [Fact]
-    public void Reopened_after_a_freeze_the_next_press_takes_the_tools_new_place_as_home()
+    public void A_press_made_while_the_gate_was_closed_picks_the_tool_up_the_moment_it_opens_and_home_is_where_it_was()
     {
         using var scene = new HandScene();
         var tool = Tool(scene);
-        scene.Driver.PressAt(new Vector3(3f, -4f, 0f));
-        scene.Driver.MoveTo(new Vector3(1f, -1f, 0f));
         tool.AllowToDrag = false;
-        scene.Driver.Release();
+        scene.Driver.PressAt(new Vector3(3.2f, -4f, 0f));
+        scene.Driver.MoveTo(new Vector3(2.2f, -3f, 0f));
+        AssertNear(s_home, tool.Transform.Position);
 
+        // Open on the first of two frames: the tool is taken up where the finger is then, and keeps that grab point.
         tool.AllowToDrag = true;
-        scene.Driver.PressAt(new Vector3(1f, -1f, 0f));
-        scene.Driver.MoveTo(new Vector3(2f, 2f, 0f));
+        scene.Driver.MoveTo(new Vector3(0.2f, -1f, 0f), frames: 2);
+        AssertNear(new Vector3(2f, -3f, 0f), tool.Transform.Position);
+        Assert.Equal(DrawingLayers.Drag, scene.LayerOf(tool));
         scene.Driver.Release();
 
-        AssertNear(new Vector3(1f, -1f, 0f), tool.Transform.Position);
+        AssertNear(s_home, tool.Transform.Position);
+    }
+
+    [Fact]
+    public void A_home_set_while_the_tool_is_held_is_where_the_release_takes_it()
+    {
+        using var scene = new HandScene();
+        var tool = Tool(scene);
+        scene.Driver.PressAt(s_home);
+        scene.Driver.MoveTo(new Vector3(0f, 0f, 0f));
+
+        tool.pos = new Vector3(9f, -4f, 0f);
+        scene.Driver.Release();
+
+        AssertNear(new Vector3(9f, -4f, 0f), tool.Transform.Position);
     }
 
     [Fact]

@@ -119,7 +119,8 @@ public sealed class DryingTests
         w.Chain.DryerBTnCalling();
         w.Driver.Run(0.7f);
         w.PickUp(WorkshopNames.Dryer);
-        w.Bring(WorkshopNames.DryerAir, s_beside);
+        // Straight beside the case, in one frame: the way from the dryer's place below would pass over the case's corner.
+        w.Bring(WorkshopNames.DryerAir, s_beside, 1);
         return w;
     }
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine.Driving;
+using Engine.Rendering;
+using Game.art;
+using Game.audio;
 using Game.repair;
 
 using Game.Tests.scenes;
@@ -9,8 +12,8 @@ namespace Game.Tests.repair;
 [Collection(GameStateCollection.Name)]
 public sealed class ScraperTests
 {
-    /// <summary>At 60 frames a second the scraper moves at most 1/60 + 0.05 units a frame.</summary>
-    private const float PerFrame = (1f / 60f) + 0.05f;
+    /// <summary>At 60 frames a second the scraper catches up with the finger by half a unit a frame.</summary>
+    private const float PerFrame = 0.5f;
 
     /// <summary>The height the scraper waits at, at the case's foot.</summary>
     private static float Entry => WorkshopLayout.ScraperIn.Y;
@@ -18,15 +21,15 @@ public sealed class ScraperTests
     /// <summary>Where the finger presses, for how many frames, and the height the scraper has reached by then.</summary>
     public static TheoryData<float, float, int, float> Pulls => new()
     {
-        { 3f, 6f, 30, Entry + (30 * PerFrame) },
-        { -4f, -6f, 5, Entry + (5 * PerFrame) },
+        { 1f, 0f, 4, Entry + (4 * PerFrame) },
+        { -4f, -6f, 5, -6f },
         { 2f, Entry + 0.18f, 30, Entry + 0.18f },
-        { 0f, -8.5f, 10, Entry - (10 * PerFrame) },
+        { 0f, -8.5f, 10, -8.5f },
     };
 
     [Theory]
     [MemberData(nameof(Pulls))]
-    public void Pressed_anywhere_the_scraper_slides_upright_towards_the_fingers_height(float x, float y, int frames, float height)
+    public void Pressed_anywhere_the_scraper_follows_the_fingers_height_and_the_hint_comes_back_beside_it(float x, float y, int frames, float height)
     {
         using var w = ScraperOut();
         var hint = Sight.Require(WorkshopNames.ScraperHint);
@@ -40,29 +43,53 @@ public sealed class ScraperTests
         Assert.False(hint.ActiveSelf);
         w.Driver.Release();
         Assert.True(hint.ActiveSelf);
+        Assert.Equal(scraper + WorkshopLayout.ScraperHintOffset, hint.Transform.Position);
     }
 
-    [Fact]
-    public void Pulled_past_the_top_of_the_case_the_scraper_finishes_leaves_and_offers_the_dryer()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 10f)]
+    public void A_quick_pull_past_the_line_finishes_whatever_the_frame_rate_then_the_scrape_stops_the_sheet_is_cut_to_the_case_the_scraper_leaves_and_the_dryer_is_offered(float frame)
     {
         using var w = ScraperOut();
-        w.Driver.PressAt(new Vector3(0f, 6f, 0f));
-        var frames = 0;
-        while (w.Chain.scraper!.Transform.Position.Y <= WorkshopLayout.ScraperDoneHeight && frames < 400)
-        {
-            w.Host.Step();
-            frames++;
-        }
-        w.Driver.Release();
+        var line = Sight.Require(WorkshopNames.FinishLine);
+        Assert.Equal(WorkshopLayout.ScraperDoneHeight, line.Transform.Position.Y, 3);
+
+        w.Host.Input.MoveMouse(Sight.ScreenPoint(new Vector3(0f, -6f, 0f)));
+        w.Host.Input.PressMouse();
+        w.Host.Step(frame);
+        var loop = SoundManager.instance!.loopSource!;
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(SoundCatalogue.ToolLoop(ToolSound.Scraper), loop.Clip);
+        w.Host.Input.MoveMouse(Sight.ScreenPoint(new Vector3(0f, WorkshopLayout.ScraperDoneHeight + 0.5f, 0f)));
+        w.Host.Step(frame);
+        w.Host.Input.ReleaseMouse();
+        w.Host.Step(frame);
         w.Driver.Run(0.7f);
 
-        Assert.InRange(frames, 151, 153);
+        Assert.False(loop.IsPlaying);
+        Assert.False(line.ActiveSelf);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, w.Chain.Textures!.GetComponent<SpriteRenderer>()!.MaskInteraction);
         Assert.True(w.Chain.DryerBTn!.Interactable);
         var gone = w.Chain.scraper!.Transform.Position;
         Assert.Equal(WorkshopLayout.ScraperOut, gone);
         w.Driver.PressAt(new Vector3(0f, -6f, 0f));
         w.Host.RunFrames(10);
         Assert.Equal(gone, w.Chain.scraper!.Transform.Position);
+    }
+
+    [Fact]
+    public void A_pull_that_stops_below_the_line_does_not_finish()
+    {
+        using var w = ScraperOut();
+        w.Driver.PressAt(new Vector3(0f, WorkshopLayout.ScraperDoneHeight - 0.2f, 0f));
+        w.Host.RunFrames(60);
+        w.Driver.Release();
+        w.Driver.Run(0.7f);
+
+        Assert.True(w.Chain.scraper!.GetComponent<Scraper>()!.isAllow);
+        Assert.False(w.Chain.DryerBTn!.Interactable);
+        Assert.True(Sight.IsShown(WorkshopNames.FinishLine));
     }
 
     /// <summary>The workshop as the design sheet lands: the scraper slides in and waits.</summary>

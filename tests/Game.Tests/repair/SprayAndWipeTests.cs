@@ -76,14 +76,17 @@ public sealed class SprayAndWipeTests
         drop.GameObject.SetActive(true);
         w.Driver.Run(1.1f);
 
+        var spot = drop.Parent!.GetComponent<SpriteRenderer>()!;
         var entries = 0;
         while (drop.GetComponent<Collider2D>()!.Enabled && entries < 5)
         {
+            Assert.True(spot.Color.A > 0f, "the grime went before its drop");
             Rub(w, drop);
             entries++;
         }
 
         Assert.Equal(wipes, entries);
+        Assert.Equal(0f, spot.Color.A);
     }
 
     [Fact]
@@ -108,6 +111,7 @@ public sealed class SprayAndWipeTests
         Assert.Equal(sounds + 1, w.Played(SoundCatalogue.SingleSound(6)));
         Rub(w, drop);
         Assert.Equal(0.5f, drop.GetComponent<SpriteRenderer>()!.Color.A, 3);
+        Assert.Equal(0.5f, drop.Parent!.GetComponent<SpriteRenderer>()!.Color.A, 3);
     }
 
     /// <summary>A cloth that wipes one drop at a time, so that each drop's wipes can be counted.</summary>

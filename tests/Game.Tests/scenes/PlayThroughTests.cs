@@ -20,9 +20,13 @@ public sealed class PlayThroughTests
         var casing = KeepCasing();
         GameManager.Instance.sceneNumber = SceneIndex.Final;
         SceneManager.LoadScene(SceneIndex.Loading);
+        run.WaitForScene(SceneIndex.LoadingName);
+        run.Host.Step();
+        Assert.False(casing.ActiveSelf, "the finished case showed over the loading screen");
         run.WaitForScene(SceneIndex.FinalName);
         run.Host.Step();
 
+        Assert.True(casing.ActiveSelf);
         Assert.Equal(FinalScene.CasingPlace, casing.Transform.Position);
         Assert.True(run.IsShown(FinalBuilder.FinalButtons));
         Assert.False(run.IsShown(FinalBuilder.EmptyStand));
