@@ -41,6 +41,8 @@ publish() {
   echo "build-release: $rid"
   dotnet publish src/App -c Release -r "$rid" -o "$work/$rid" -p:Version="$version" -p:Product="$title" \
     -p:AssemblyTitle="$title" -p:ContinuousIntegrationBuild=true "$@" --nologo -v quiet
+  # A system's build files go once its release is out, so that the four builds need the space of one.
+  rm -rf "src/App/bin/Release/net10.0/$rid" "src/App/obj/Release/net10.0/$rid"
 }
 
 # The menu entry, the icon at the icon theme's sizes and the store metadata, under a share folder.
