@@ -7,6 +7,9 @@ internal sealed record AppOptions
 {
     public bool Help { get; init; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }
@@ -27,6 +30,9 @@ internal sealed record AppOptions
     public string? ArtSheet { get; init; }
 
     public string? SoundSheet { get; init; }
+
+    /// <summary>Where the game's icon files go for the release packages; null writes none.</summary>
+    public string? Icons { get; init; }
 
     /// <summary>The mode the built-in player plays ("repair", "paint" or "mixed"); null lets a person play.</summary>
     public string? Autoplay { get; init; }

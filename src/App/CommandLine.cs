@@ -9,9 +9,9 @@ namespace App;
 internal static class CommandLine
 {
     public static string Usage => $$"""
-        {{Product.Title}}
+        {{Product.Title}} {{Product.Version}}
 
-        usage: case-workshop [options]
+        usage: {{Product.Command}} [options]
 
           --headless                      no window and no sound device; frames of 1/60 s as fast as possible
           --frames N                      stop after N frames
@@ -35,6 +35,8 @@ internal static class CommandLine
           --shots DIR                     with a window and --autoplay: save a PNG at each step the player completes
           --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
           --sound-sheet DIR               write every sound of the game as a WAV file into DIR, then exit
+          --write-icons DIR               write the game's icon as PNGs of every usual size, a .ico and a .icns, then exit
+          --version                       the version, then exit
           --help                          this text
         """;
 
@@ -49,6 +51,7 @@ internal static class CommandLine
             options = args[i] switch
             {
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
@@ -58,6 +61,7 @@ internal static class CommandLine
                 "--scene" => options with { Scene = Scene(args, ref i) },
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
                 "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
+                "--write-icons" => options with { Icons = Value(args, ref i) },
                 "--autoplay" => options with { Autoplay = Mode(args, ref i) },
                 "--consent" => options with { ConsentYes = Consent(args, ref i) },
                 "--hand" => options with { Sloppy = Sloppy(args, ref i) },

@@ -33,6 +33,11 @@ internal static class Program
             Output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Output.WriteLine($"{Product.Title} {Product.Version}");
+            return 0;
+        }
         if (options.ArtSheet is not null)
         {
             return WriteSheet(() => ArtSheet.Write(options.ArtSheet), $"drew every picture of the game onto {options.ArtSheet}");
@@ -41,11 +46,15 @@ internal static class Program
         {
             return WriteSheet(() => SoundSheet.Write(options.SoundSheet), $"wrote every sound of the game to {options.SoundSheet}");
         }
+        if (options.Icons is not null)
+        {
+            return WriteSheet(() => IconSet.Write(options.Icons, Product.Command), $"wrote the game's icons to {options.Icons}");
+        }
         SplashBuilder.WarmUp();
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
-    /// <summary>Writes a sheet of the game's pictures or sounds; a folder that cannot be written is one line and exit code 1.</summary>
+    /// <summary>Writes a sheet of the game's pictures or sounds, or its icons; a folder that cannot be written is one line and exit code 1.</summary>
     private static int WriteSheet(Action write, string done)
     {
         try
@@ -88,7 +97,7 @@ internal static class Program
                 },
                 new DesktopOptions
                 {
-                    Title = Product.Title,
+                    Title = Product.WindowTitle,
                     WindowWidth = options.Window?.Width ?? 0,
                     WindowHeight = options.Window?.Height ?? 0,
                     MaxFrames = options.Frames,

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--frames", "600", "--data-dir", "/tmp/d", "--network", "offline", "--window", "540x960", "--screenshot", "shot.png",
-             "--art-sheet", "art.png", "--sound-sheet", "sounds"]);
+             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--write-icons", "icons"]);
         Assert.Equal(600, options.Frames);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(NetworkReachability.NotReachable, options.Network);
@@ -18,7 +18,17 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", options.Screenshot);
         Assert.Equal("art.png", options.ArtSheet);
         Assert.Equal("sounds", options.SoundSheet);
+        Assert.Equal("icons", options.Icons);
         Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void A_build_from_the_source_calls_itself_a_development_version_in_the_version_the_usage_and_the_window_title()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).Version);
+        Assert.Equal("0.0.0-dev", Product.Version);
+        Assert.StartsWith("Phone Case Workshop 0.0.0-dev\n", CommandLine.Usage.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Equal("Phone Case Workshop 0.0.0-dev", Product.WindowTitle);
     }
 
     [Fact]

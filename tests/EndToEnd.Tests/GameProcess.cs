@@ -43,10 +43,26 @@ internal sealed class GameProcess : IDisposable
         Run(new Dictionary<string, string> { ["CASE_WORKSHOP_ADS"] = adMode }, ["--headless", "--data-dir", _data.Path, .. options]);
 
     /// <summary>Runs the executable with exactly these options, and these settings added to the environment; its exit code.</summary>
-    public static int Run(IReadOnlyDictionary<string, string> environment, IEnumerable<string> options)
+    public static int Run(IReadOnlyDictionary<string, string> environment, IEnumerable<string> options) => RunForOutput(environment, options).ExitCode;
+
+    /// <summary>
+    /// Runs the executable as <see cref="Run(IReadOnlyDictionary{string, string}, IEnumerable{string})"/> does; its exit code
+    /// and what it wrote to standard output. The build beside the tests plays, or the packaged game that
+    /// <c>CASE_WORKSHOP_EXECUTABLE</c> names, so that the same play-throughs check a release.
+    /// </summary>
+    public static (int ExitCode, string Output) RunForOutput(IReadOnlyDictionary<string, string> environment, IEnumerable<string> options)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "case-workshop.dll"));
+        var packaged = Environment.GetEnvironmentVariable("CASE_WORKSHOP_EXECUTABLE");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(packaged) ? "dotnet" : packaged)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (string.IsNullOrEmpty(packaged))
+        {
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "case-workshop.dll"));
+        }
         foreach (var option in options)
         {
             start.ArgumentList.Add(option);
@@ -63,8 +79,8 @@ internal sealed class GameProcess : IDisposable
             process.Kill(entireProcessTree: true);
             Assert.Fail("The game did not finish in time.");
         }
-        _ = stdout.Result + stderr.Result;
-        return process.ExitCode;
+        _ = stderr.Result;
+        return (process.ExitCode, stdout.Result);
     }
 
     public void Dispose() => _data.Dispose();

@@ -81,7 +81,7 @@ internal sealed class LongPlay : IGameDriver
     }
 
     /// <inheritdoc/>
-    public string ReportJson() => JsonSerializer.Serialize(new LongPlayReport(_runs, _rss, _managed), ReportFormat.Options);
+    public string ReportJson() => JsonSerializer.Serialize(new LongPlayReport(_runs, _rss, _managed), ReportJsonContext.Default.LongPlayReport);
 
     private void Measure()
     {

@@ -94,7 +94,7 @@ internal sealed class Monkey : IGameDriver
     }
 
     /// <inheritdoc/>
-    public string ReportJson() => JsonSerializer.Serialize(Report(), ReportFormat.Options);
+    public string ReportJson() => JsonSerializer.Serialize(Report(), ReportJsonContext.Default.MonkeyReport);
 
     /// <summary>The report of the run so far.</summary>
     public MonkeyReport Report() => new()

@@ -3,6 +3,9 @@ namespace App.Autoplay;
 /// <summary>What a run of random play did: its gestures, the scenes it reached, and every distinct exception and error line.</summary>
 internal sealed record MonkeyReport
 {
+    /// <summary>The game's version that played.</summary>
+    public string Version { get; } = Product.Version;
+
     public required int Seed { get; init; }
 
     public required int Events { get; init; }

@@ -5,6 +5,9 @@ namespace App.Autoplay;
 /// <summary>What one play-through of the built-in player did, written as the report's JSON.</summary>
 internal sealed record PlayReport
 {
+    /// <summary>The game's version that played.</summary>
+    public string Version { get; } = Product.Version;
+
     public required string Mode { get; init; }
 
     public required int Case { get; init; }
@@ -46,5 +49,5 @@ internal sealed record PlayReport
     /// <summary>The path of the picture of the finished case kept in the gallery; absent when none was kept.</summary>
     public string? Kept { get; init; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, ReportFormat.Options);
+    public string ToJson() => JsonSerializer.Serialize(this, ReportJsonContext.Default.PlayReport);
 }

@@ -45,12 +45,14 @@ internal sealed class Surface : IDisposable
     }
 
     /// <summary>Writes the picture as a PNG file.</summary>
-    public void SavePng(string path)
+    public void SavePng(string path) => File.WriteAllBytes(path, EncodePng());
+
+    /// <summary>The picture as the bytes of a PNG file.</summary>
+    public byte[] EncodePng()
     {
         using var image = SKImage.FromBitmap(_bitmap);
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        png.SaveTo(file);
+        return png.ToArray();
     }
 
     public void Dispose()
