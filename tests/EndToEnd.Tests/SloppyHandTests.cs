@@ -37,12 +37,12 @@ public sealed class SloppyHandTests
         using var again = new GameProcess();
         using var other = new GameProcess();
 
-        var played = UpToTheKeeping(Sloppy(first, "repair", 1, 4).Report);
-        var replayed = UpToTheKeeping(Sloppy(again, "repair", 1, 4).Report);
-        var otherSeed = UpToTheKeeping(Sloppy(other, "repair", 1, 5).Report);
+        var played = WithoutWallTime(Sloppy(first, "repair", 1, 4).Report);
+        var replayed = WithoutWallTime(Sloppy(again, "repair", 1, 4).Report);
+        var otherSeed = WithoutWallTime(Sloppy(other, "repair", 1, 5).Report);
 
         Assert.Equal(played.ToJsonString(), replayed.ToJsonString());
-        Assert.NotEqual(played["steps"]!.ToJsonString(), otherSeed["steps"]!.ToJsonString());
+        Assert.NotEqual(played["frames"]!.GetValue<int>(), otherSeed["frames"]!.GetValue<int>());
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public sealed class SloppyHandTests
         using var plain = new GameProcess();
         using var careful = new GameProcess();
 
-        var byDefault = UpToTheKeeping(plain.Play("normal", "--autoplay", "repair", "--network", "offline").Report);
-        var named = UpToTheKeeping(careful.Play("normal", "--autoplay", "repair", "--hand", "careful", "--network", "offline").Report);
+        var byDefault = WithoutWallTime(plain.Play("normal", "--autoplay", "repair", "--network", "offline").Report);
+        var named = WithoutWallTime(careful.Play("normal", "--autoplay", "repair", "--hand", "careful", "--network", "offline").Report);
 
         Assert.Equal(byDefault.ToJsonString(), named.ToJsonString());
         Assert.False(byDefault.ContainsKey("hand") || byDefault.ContainsKey("seed"));
@@ -61,23 +61,12 @@ public sealed class SloppyHandTests
     private static (int ExitCode, JsonElement Report) Sloppy(GameProcess game, string mode, int phoneCase, int seed) =>
         game.Play("normal", "--autoplay", mode, "--case", $"{phoneCase}", "--hand", "sloppy", "--seed", $"{seed}", "--network", "offline");
 
-    /// <summary>
-    /// The report up to the final scene's arrival: what follows waits for the finished case to reach the disk, so the
-    /// machine's speed changes its times and frames, as it does the wall-clock time and the kept picture's name.
-    /// </summary>
-    private static JsonObject UpToTheKeeping(JsonElement report)
+    /// <summary>The report without the wall-clock time, the one figure a machine's speed changes, and the kept picture, named by the moment and the data folder.</summary>
+    private static JsonObject WithoutWallTime(JsonElement report)
     {
         var json = JsonNode.Parse(report.GetRawText())!.AsObject();
-        foreach (var name in new[] { "wallSeconds", "gameSeconds", "frames", "kept" })
-        {
-            Assert.True(json.Remove(name), name);
-        }
-        var final = json["scenes"]!.AsArray().Select(scene => scene!.GetValue<string>()).ToList().IndexOf(SceneIndex.FinalName);
-        var times = json["sceneTimes"]!.AsArray();
-        while (times.Count > final + 1)
-        {
-            times.RemoveAt(times.Count - 1);
-        }
+        Assert.True(json.Remove("wallSeconds"));
+        Assert.True(json.Remove("kept"));
         return json;
     }
 

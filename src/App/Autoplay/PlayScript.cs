@@ -67,11 +67,10 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, PlayerHand ha
         {
             yield return wait;
         }
-        yield return Wait.Until("the finished case kept", () => Keeper() is not { IsKeeping: true });
-        player.Kept = Keeper()?.KeptPicture;
-        yield return Wait.Until("the kept case on the shelf", () => !Sight.IsShown(CaseKeeper.FlyingCaseName));
-        if (player.Kept is not null)
+        player.Keeper = Keeper();
+        if (player.Keeper is not null)
         {
+            yield return Wait.Until("the kept case on the shelf", () => Sight.IsShown(CaseKeeper.ShelfBadgeName) && !Sight.IsShown(CaseKeeper.FlyingCaseName));
             player.Show("kept");
         }
         foreach (var wait in hand.TapButton(FinalBuilder.HomeButton))

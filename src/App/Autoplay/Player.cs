@@ -4,6 +4,7 @@ using Engine.Driving;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Game.gallery;
 using Game.grownups;
 using Services.Common;
 using Services.Consent;
@@ -20,6 +21,8 @@ internal sealed class Player : IGameDriver
     /// <summary>The longest the player waits, in game seconds, for anything the game should show.</summary>
     private const double Patience = 120;
 
+    /// <summary>How long the report waits for the finished case's picture to reach the disk.</summary>
+    private static readonly TimeSpan s_writing = TimeSpan.FromSeconds(30);
 
     private readonly GameHost _host;
     private readonly PlayChoice _choice;
@@ -94,14 +97,21 @@ internal sealed class Player : IGameDriver
     /// <summary>The design the player picked: the one asked for, or an open one when that stayed locked.</summary>
     internal int ChosenDesign { get; set; }
 
-    /// <summary>The path of the picture the final scene kept, once it is known.</summary>
-    internal string? Kept { get; set; }
+    /// <summary>What keeps the finished case at the final scene, once there.</summary>
+    internal CaseKeeper? Keeper { get; set; }
 
     /// <inheritdoc/>
     public bool Succeeded => _completed && _host.Exceptions.Count == _firstException;
 
     /// <inheritdoc/>
-    public string ReportJson() => Report().ToJson();
+    public string ReportJson()
+    {
+        // The frame loop has ended: the report names the picture only once it is on the disk.
+#pragma warning disable RS0030 // nothing runs in frames any more, so waiting blocks no one
+        Keeper?.Writing?.Wait(s_writing);
+#pragma warning restore RS0030
+        return Report().ToJson();
+    }
 
     /// <summary>The report of the play-through so far.</summary>
     public PlayReport Report() => new()
@@ -123,7 +133,7 @@ internal sealed class Player : IGameDriver
         Errors = [.. _errors],
         Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
         Stuck = _script.Stuck,
-        Kept = Kept,
+        Kept = Keeper?.KeptPicture,
     };
 
     /// <summary>Records a finished task of the play-through.</summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
-using Engine.Scheduling;
 using Engine.Tweening;
 using Game.audio;
 
@@ -11,7 +10,7 @@ namespace Game.gallery;
 
 /// <summary>
 /// Keeps the finished case at the final scene: draws its picture a few rows a frame, writes it to the gallery off the frame
-/// loop, then shows that it was kept, the case flying small onto the shelf badge.
+/// loop and shows that it is kept, the case flying small onto the shelf badge as soon as its picture is taken.
 /// </summary>
 public sealed class CaseKeeper : Behaviour
 {
@@ -44,8 +43,8 @@ public sealed class CaseKeeper : Behaviour
     /// <summary>The path of the picture written, once the case is kept; null before, or when it could not be.</summary>
     public string? KeptPicture => _writing is { IsCompleted: true } ? _keptPicture : null;
 
-    /// <summary>The picture's writing, once started; tests wait for it.</summary>
-    internal Task? Writing => _writing;
+    /// <summary>The picture's writing, once started; whoever must know that the picture is on the disk waits for it.</summary>
+    public Task? Writing => _writing;
 
     /// <summary>True from the start of keeping until the picture is written or could not be.</summary>
     public bool IsKeeping => _picture is not null && _writing is not { IsCompleted: true };
@@ -80,11 +79,9 @@ public sealed class CaseKeeper : Behaviour
             yield return null;
         }
         StartWriting();
-        yield return new WaitUntil(() => _writing!.IsCompleted);
-        if (KeptPicture is not null)
-        {
-            ShowKept();
-        }
+        // The case goes onto the shelf the moment its picture is taken: how quick the disk is never changes what the child
+        // sees, and a folder that cannot be written costs its one warning and nothing else.
+        ShowKept();
     }
 
     private void StartWriting()
