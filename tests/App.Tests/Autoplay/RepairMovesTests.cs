@@ -50,6 +50,28 @@ public sealed class RepairMovesTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    /// <summary>
+    /// In a fast window the player's holds last as long as headless: a dryer held for its fifty moves fills the bars at 400
+    /// or 1000 frames a second too (counted in frames, three holds at 400 frames a second fell short of one drying).
+    /// </summary>
+    [Theory]
+    [InlineData(144)]
+    [InlineData(400)]
+    [InlineData(1000)]
+    public void The_player_repairs_the_case_at_any_frame_rate(int framesPerSecond)
+    {
+        var choice = new PlayChoice("repair", 1, 1);
+        var driver = Workshop(choice, 1f / framesPerSecond);
+        using var host = driver.Host;
+        var player = new Player(host, choice);
+
+        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).Play());
+
+        Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
+        Assert.Equal(["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"], player.Report().Steps.Select(s => s.Name));
+        Assert.Empty(host.Exceptions);
+    }
+
     [Fact]
     public void In_paint_mode_the_first_drying_hands_the_table_to_the_decoration()
     {
@@ -69,8 +91,8 @@ public sealed class RepairMovesTests
         Assert.Empty(host.Exceptions);
     }
 
-    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame.</summary>
-    internal static SceneDriver Workshop(PlayChoice choice)
+    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame; frames of <paramref name="frameDelta"/> seconds.</summary>
+    internal static SceneDriver Workshop(PlayChoice choice, float frameDelta = 1f / 60f)
     {
         var record = GameManager.Instance;
         (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (choice.WorkshopMode, choice.Case, choice.Design);
@@ -78,6 +100,7 @@ public sealed class RepairMovesTests
         {
             Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, static () => { }), new WorkshopBuilder()),
             SortingLayers = DrawingLayers.BackToFront,
+            FrameDelta = frameDelta,
         });
         return new SceneDriver(host).Open(SceneIndex.WorkshopName);
     }
