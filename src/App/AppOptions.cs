@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 
 namespace App;
@@ -12,6 +13,9 @@ internal sealed record AppOptions
     public int? Frames { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The least serious log lines written to log.txt and standard error.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>Reachability the game sees; null asks the system.</summary>
     public NetworkReachability? Network { get; init; }

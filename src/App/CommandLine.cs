@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Platform;
 using Game.art;
 using Game.scenes;
@@ -16,6 +17,8 @@ internal static class CommandLine
           --headless                      no window and no sound device; frames of 1/60 s as fast as possible
           --frames N                      stop after N frames
           --data-dir DIR                  where the game keeps its settings and log
+          --log-level debug|info|warning|error
+                                          the least serious lines written to log.txt and standard error (default info)
           --network auto|online|offline   internet reachability as the game sees it (default auto)
           --window WxH                    the window's first size (default: 9:16 fitted to the screen)
           --screenshot FILE               with a window: save the last frame as PNG
@@ -49,6 +52,7 @@ internal static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--log-level" => options with { LogLevel = Level(args, ref i) },
                 "--network" => options with { Network = Network(args, ref i) },
                 "--window" => options with { Window = WindowSize(args, ref i) },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
@@ -173,6 +177,15 @@ internal static class CommandLine
         "yes" => true,
         "no" => false,
         var other => throw new CommandLineException($"--consent takes yes or no, not '{other}'"),
+    };
+
+    private static LogLevel Level(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        "debug" => LogLevel.Debug,
+        "info" => LogLevel.Info,
+        "warning" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        var other => throw new CommandLineException($"--log-level takes debug, info, warning or error, not '{other}'"),
     };
 
     private static NetworkReachability? Network(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch

@@ -63,7 +63,7 @@ internal static class Program
 
     /// <summary>The game's host, on the backend's screen, renderer, sound and input when it has them.</summary>
     private static GameHost CreateHost(AppOptions options, HostOptions backend) =>
-        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir, Product.DataFolderName), options.Network, consoleLog: true));
+        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir, Product.DataFolderName), options.Network, consoleLog: true, options.LogLevel));
 
     private static int RunWindow(AppOptions options)
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Game.game;
 
@@ -10,7 +11,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--frames", "600", "--data-dir", "/tmp/d", "--network", "offline", "--window", "540x960", "--screenshot", "shot.png",
-             "--art-sheet", "art.png", "--sound-sheet", "sounds"]);
+             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--log-level", "debug"]);
         Assert.Equal(600, options.Frames);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(NetworkReachability.NotReachable, options.Network);
@@ -18,7 +19,9 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", options.Screenshot);
         Assert.Equal("art.png", options.ArtSheet);
         Assert.Equal("sounds", options.SoundSheet);
+        Assert.Equal(LogLevel.Debug, options.LogLevel);
         Assert.False(options.Headless);
+        Assert.Equal(LogLevel.Info, CommandLine.Parse([]).LogLevel);
     }
 
     [Fact]
@@ -62,6 +65,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "lots")]
     [InlineData("--network", "sometimes")]
+    [InlineData("--log-level", "loud")]
     [InlineData("--window", "540")]
     [InlineData("--window", "10x10")]
     [InlineData("--window", "axb")]

@@ -49,7 +49,7 @@ public sealed class MainMenu : Behaviour
         {
             return;
         }
-        Debug.Log("upadate");
+        Debug.LogDebug("upadate");
         check = false;
         box!.SetActive(true);
         SetMenuShown(false);
@@ -58,7 +58,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Play: locks the menu and goes through the loading scene to the selection screens.</summary>
     public void loadedscene()
     {
-        Debug.Log("loadscene");
+        Debug.LogDebug("loadscene");
         Privacybtn!.SetActive(false);
         check = false;
         Press(rate, false);
@@ -102,7 +102,7 @@ public sealed class MainMenu : Behaviour
     public void Noo()
     {
         box!.SetActive(false);
-        Debug.Log("no");
+        Debug.LogDebug("no");
         check = true;
         SetMenuShown(true);
     }
@@ -110,7 +110,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Quits the game.</summary>
     public void Yess()
     {
-        Debug.Log("yes");
+        Debug.LogDebug("yes");
         Application.Quit();
     }
 

@@ -47,7 +47,7 @@ public sealed class IndDrag : Behaviour
             return;
         }
         Transform.Position = pos;
-        Debug.Log(Transform.Position + "== " + otherObject!.Transform.Position);
+        Debug.LogDebug(Transform.Position + "== " + otherObject!.Transform.Position);
         HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
     }
 
@@ -67,7 +67,7 @@ public sealed class IndDrag : Behaviour
         {
             theirs.Enabled = false;
         }
-        Debug.Log("Arrive");
+        Debug.LogDebug("Arrive");
         if (Indication is not null)
         {
             Indication.Transform.Position = s_parkedHint;

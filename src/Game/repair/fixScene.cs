@@ -100,7 +100,7 @@ public sealed class fixScene : Behaviour
         Indication!.Transform.Position = WorkshopLayout.HintParked;
         Invoke(nameof(DropTaskCompleted), 1f);
         SoundManager.instance!.PLayParticleAndSOund();
-        Debug.Log(counter);
+        Debug.LogDebug(counter);
     }
 
     private void delayForDrop()
