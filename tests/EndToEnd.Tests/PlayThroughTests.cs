@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Game.game;
 using Game.scenes;
 
@@ -86,6 +87,30 @@ public sealed class PlayThroughTests
         {
             Assert.Equal(1, code);
             Assert.Contains("locked", report.GetProperty("stuck").GetString(), StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>log.txt tells a play-through in a few dozen lines; the paint's coverage, a value a stroke, joins them only at the debug level.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("debug")]
+    public void The_coverage_values_reach_log_txt_only_at_the_debug_level(string? level)
+    {
+        using var game = new GameProcess();
+        string[] asked = level is null ? [] : ["--log-level", level];
+        var (code, _) = game.Play("normal", ["--autoplay", "repair", "--network", "offline", .. asked]);
+
+        Assert.Equal(0, code);
+        var log = game.LogLines();
+        var coverage = log.Count(static line => Regex.IsMatch(line, @" DEBUG +-?\d+(\.\d+)?$"));
+        if (level is null)
+        {
+            Assert.Equal(0, coverage);
+            Assert.InRange(log.Length, 1, 40);
+        }
+        else
+        {
+            Assert.InRange(coverage, 20, 200);
         }
     }
 
