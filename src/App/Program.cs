@@ -95,6 +95,7 @@ internal static class Program
                     ScreenshotPath = options.Screenshot,
                     Icon = ArtCatalogue.Icon,
                     DeviceInput = options.Autoplay is null,
+                    DisplayLost = NoDisplay,
                     AfterFrame = (running, renderer) =>
                     {
                         if (shot is not null)
@@ -113,7 +114,7 @@ internal static class Program
         }
         catch (DisplayUnavailableException e)
         {
-            Errors.WriteLine($"case-workshop: {e.Message}");
+            NoDisplay(e);
             return 1;
         }
         finally
@@ -121,6 +122,9 @@ internal static class Program
             host?.Dispose();
         }
     }
+
+    /// <summary>The one line that says why no window could be had.</summary>
+    private static void NoDisplay(DisplayUnavailableException e) => Errors.WriteLine($"case-workshop: {e.Message}");
 
     private static int RunHeadless(AppOptions options)
     {

@@ -138,7 +138,9 @@ public static class DesktopHost
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
             var (width, height) = options.WindowWidth > 0 && options.WindowHeight > 0 ? (options.WindowWidth, options.WindowHeight) : (360, 640);
-            Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+            WindowLibraryReports.Watch(
+                () => Raylib_cs.Raylib.InitWindow(width, height, options.Title),
+                () => options.DisplayLost?.Invoke(new DisplayUnavailableException($"The window library could not open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}; run with --headless or under xvfb-run.")));
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {

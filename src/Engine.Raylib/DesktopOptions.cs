@@ -39,6 +39,13 @@ public sealed class DesktopOptions
     /// <summary>Waits for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>
+    /// Told, in place of a <see cref="DisplayUnavailableException"/>, when the window library fails to open the display or
+    /// its window although the display answered the host's check (it went away in between): the library cannot go back
+    /// from there, so the process ends as soon as this returns, with exit code 1.
+    /// </summary>
+    public Action<DisplayUnavailableException>? DisplayLost { get; init; }
+
     /// <summary>Called after every frame has been drawn, with the renderer for screenshots.</summary>
     public Action<GameHost, RaylibRenderer>? AfterFrame { get; init; }
 }
