@@ -82,7 +82,7 @@ public static class DesktopHost
             ToggleFullscreenOnRequest();
             var layout = CurrentLayout(renderer);
             input.Layout = layout;
-            renderer.DrawAtScale(layout.Scale);
+            renderer.DrawFor(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             var delta = Raylib_cs.Raylib.GetFrameTime();
             host.Step(delta > 0f ? delta : host.Options.FrameDelta);
             audio?.Tick();
