@@ -28,6 +28,9 @@ internal sealed record AppOptions
     /// <summary>The window's first size in pixels; null fits 9:16 to the monitor.</summary>
     public (int Width, int Height)? Window { get; init; }
 
+    /// <summary>A window's frames come as fast as they can be drawn, not held to the display's rate.</summary>
+    public bool Uncapped { get; init; }
+
     public string? ArtSheet { get; init; }
 
     public string? SoundSheet { get; init; }

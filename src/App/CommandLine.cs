@@ -21,6 +21,8 @@ internal static class CommandLine
                                           the least serious lines written to log.txt and standard error (default info)
           --network auto|online|offline   internet reachability as the game sees it (default auto)
           --window WxH                    the window's first size (default: 9:16 fitted to the screen)
+          --uncapped                      with a window: frames as fast as they can be drawn (otherwise held to the
+                                          display's refresh rate, 60 a second where it is not known)
           --screenshot FILE               with a window: save the last frame as PNG
           --scene NAME                    open that scene on its own (with --screenshot: a picture of it after 2 s);
                                           the scenes: {{SceneNames}}
@@ -55,6 +57,7 @@ internal static class CommandLine
                 "--log-level" => options with { LogLevel = Level(args, ref i) },
                 "--network" => options with { Network = Network(args, ref i) },
                 "--window" => options with { Window = WindowSize(args, ref i) },
+                "--uncapped" => options with { Uncapped = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--scene" => options with { Scene = Scene(args, ref i) },
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
@@ -76,9 +79,9 @@ internal static class CommandLine
             CheckMonkey(options, args);
             return options with { Headless = true };
         }
-        if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null))
+        if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null || options.Uncapped))
         {
-            throw new CommandLineException("--screenshot, --shots and --window need a window; leave out --headless");
+            throw new CommandLineException("--screenshot, --shots, --uncapped and --window need a window; leave out --headless");
         }
         if (options.Scene is not null && options.Autoplay is not null)
         {
@@ -110,9 +113,9 @@ internal static class CommandLine
         {
             throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --consent, --case, --design and --repeat");
         }
-        if (options.Screenshot is not null || options.Window is not null || options.Shots is not null)
+        if (options.Screenshot is not null || options.Window is not null || options.Shots is not null || options.Uncapped)
         {
-            throw new CommandLineException("--monkey runs headless; leave out --screenshot, --shots and --window");
+            throw new CommandLineException("--monkey runs headless; leave out --screenshot, --shots, --uncapped and --window");
         }
     }
 

@@ -95,6 +95,7 @@ internal static class Program
                     ScreenshotPath = options.Screenshot,
                     Icon = ArtCatalogue.Icon,
                     DeviceInput = options.Autoplay is null,
+                    HoldToDisplayRate = !options.Uncapped,
                     DisplayLost = NoDisplay,
                     AfterFrame = (running, renderer) =>
                     {

@@ -11,7 +11,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--frames", "600", "--data-dir", "/tmp/d", "--network", "offline", "--window", "540x960", "--screenshot", "shot.png",
-             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--log-level", "debug"]);
+             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--log-level", "debug", "--uncapped"]);
         Assert.Equal(600, options.Frames);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(NetworkReachability.NotReachable, options.Network);
@@ -20,8 +20,10 @@ public sealed class CommandLineTests
         Assert.Equal("art.png", options.ArtSheet);
         Assert.Equal("sounds", options.SoundSheet);
         Assert.Equal(LogLevel.Debug, options.LogLevel);
+        Assert.True(options.Uncapped);
         Assert.False(options.Headless);
         Assert.Equal(LogLevel.Info, CommandLine.Parse([]).LogLevel);
+        Assert.False(CommandLine.Parse([]).Uncapped);
     }
 
     [Fact]
@@ -71,6 +73,8 @@ public sealed class CommandLineTests
     [InlineData("--window", "axb")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--uncapped")]
+    [InlineData("--monkey", "60", "--uncapped")]
     [InlineData("--autoplay", "dance")]
     [InlineData("--autoplay", "repair", "--case", "4")]
     [InlineData("--autoplay", "repair", "--design", "8")]
