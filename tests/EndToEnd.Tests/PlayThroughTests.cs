@@ -57,6 +57,17 @@ public sealed class PlayThroughTests
             report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
         Assert.Contains("GameComplete:Level_Repair_Complete:1", Strings(report, "analytics"));
         Assert.Empty(Strings(report, "exceptions"));
+        AssertMeasured(report);
+    }
+
+    /// <summary>The report says how long frames took, what processor time they cost and the most memory the process held.</summary>
+    private static void AssertMeasured(JsonElement report)
+    {
+        var frames = report.GetProperty("frameMs");
+        var (median, p95, max) = (frames.GetProperty("median").GetDouble(), frames.GetProperty("p95").GetDouble(), frames.GetProperty("max").GetDouble());
+        Assert.True(median > 0 && median <= p95 && p95 <= max, $"frame times {median} / {p95} / {max}");
+        Assert.True(report.GetProperty("cpuMsPerFrame").GetDouble() > 0);
+        Assert.InRange(report.GetProperty("peakRssMB").GetDouble(), 20, 100_000);
     }
 
     [Theory]
