@@ -45,7 +45,9 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
             for (var attempt = 0; attempt < Tries && Sight.Find(drop) is null; attempt++)
             {
                 yield return Wait.Settled(Spray);
-                foreach (var wait in Aim(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15))
+                // Let go as soon as the drop shows: the game points the hint at the next spot a second after the drop, and a
+                // spray let go after that, as a slow window's long moves would, takes the hint back to the spray.
+                foreach (var wait in Aim(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15, letGoOnceShown: drop))
                 {
                     yield return wait;
                 }
@@ -169,7 +171,11 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     /// Picks up <paramref name="tool"/>, waits for it to tilt in the hand, then moves the finger so that its working part
     /// <paramref name="part"/> passes through <paramref name="through"/> (world points) at a steady pace, and lets go.
     /// </summary>
-    internal IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter)
+    /// <remarks>
+    /// With <paramref name="letGoOnceShown"/> the finger holds on after the way only until that object shows, for at most
+    /// <paramref name="holdAfter"/> moves' worth of game time; otherwise for <paramref name="holdAfter"/> moves.
+    /// </remarks>
+    internal IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter, string? letGoOnceShown = null)
     {
         if (Sight.Find(tool) is not { } held)
         {
@@ -191,7 +197,15 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
             from = point;
         }
         hand.Glide(path, frames);
-        hand.Hold(holdAfter);
+        if (letGoOnceShown is not null)
+        {
+            yield return Gesture($"{tool} over its target");
+            yield return Within(holdAfter * Hand.MoveSeconds, letGoOnceShown, () => Sight.IsShown(letGoOnceShown));
+        }
+        else
+        {
+            hand.Hold(holdAfter);
+        }
         hand.Lift();
         yield return Gesture($"{tool} worked over its target");
     }

@@ -52,9 +52,12 @@ public sealed class RepairMovesTests
 
     /// <summary>
     /// In a fast window the player's holds last as long as headless: a dryer held for its fifty moves fills the bars at 400
-    /// or 1000 frames a second too (counted in frames, three holds at 400 frames a second fell short of one drying).
+    /// or 1000 frames a second too (counted in frames, three holds at 400 frames a second fell short of one drying). In a
+    /// slow one, where each move takes a whole frame, the spray is let go soon enough for the next spot's hint to stay put.
     /// </summary>
     [Theory]
+    [InlineData(12)]
+    [InlineData(24)]
     [InlineData(144)]
     [InlineData(400)]
     [InlineData(1000)]
