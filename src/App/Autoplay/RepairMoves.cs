@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Driving;
 using Engine.Hosting;
+using Game.manipulation;
 using static Game.repair.WorkshopNames;
 using WorkshopLayout = Game.repair.WorkshopLayout;
 
@@ -41,13 +42,13 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         {
             var target = Spot(spot);
             var drop = Drop(spot);
-            yield return Wait.Until($"the hint to point at {target}", () => Near(Sight.Find(Hint), Sight.Find(target)));
+            // The game points the hint at the next spot and frees the spray a second after a drop; a spray let go later
+            // than that, as a slow window's long moves do, takes the hint back to itself, and picking it up points it again.
+            yield return Wait.Until($"the hint to point at {target} or the spray to be free", () => Near(Sight.Find(Hint), Sight.Find(target)) || (spot > 0 && SprayFree()));
             for (var attempt = 0; attempt < Tries && Sight.Find(drop) is null; attempt++)
             {
                 yield return Wait.Settled(Spray);
-                // Let go as soon as the drop shows: the game points the hint at the next spot a second after the drop, and a
-                // spray let go after that, as a slow window's long moves would, takes the hint back to the spray.
-                foreach (var wait in Aim(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15, letGoOnceShown: drop))
+                foreach (var wait in Aim(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15))
                 {
                     yield return wait;
                 }
@@ -171,11 +172,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     /// Picks up <paramref name="tool"/>, waits for it to tilt in the hand, then moves the finger so that its working part
     /// <paramref name="part"/> passes through <paramref name="through"/> (world points) at a steady pace, and lets go.
     /// </summary>
-    /// <remarks>
-    /// With <paramref name="letGoOnceShown"/> the finger holds on after the way only until that object shows, for at most
-    /// <paramref name="holdAfter"/> moves' worth of game time; otherwise for <paramref name="holdAfter"/> moves.
-    /// </remarks>
-    internal IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter, string? letGoOnceShown = null)
+    internal IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter)
     {
         if (Sight.Find(tool) is not { } held)
         {
@@ -197,15 +194,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
             from = point;
         }
         hand.Glide(path, frames);
-        if (letGoOnceShown is not null)
-        {
-            yield return Gesture($"{tool} over its target");
-            yield return Within(holdAfter * Hand.MoveSeconds, letGoOnceShown, () => Sight.IsShown(letGoOnceShown));
-        }
-        else
-        {
-            hand.Hold(holdAfter);
-        }
+        hand.Hold(holdAfter);
         hand.Lift();
         yield return Gesture($"{tool} worked over its target");
     }
@@ -228,6 +217,9 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
 
     /// <summary>Waits for <paramref name="done"/>, or gives up waiting after <paramref name="seconds"/> so the move can be tried again.</summary>
     internal Wait Within(double seconds, string what, Func<bool> done) => Wait.Within(host, seconds, what, done);
+
+    /// <summary>The spray may be picked up again: the game shut it after the last drop.</summary>
+    private static bool SprayFree() => Sight.Find(Spray)?.GetComponent<ToolDrag>() is { AllowToDrag: true };
 
     private static bool Near(GameObject? a, GameObject? b) =>
         a is not null && b is not null && Vector2.Distance(a.Transform.Position.XY(), b.Transform.Position.XY()) < 0.05f;

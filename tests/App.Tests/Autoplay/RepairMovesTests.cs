@@ -53,9 +53,11 @@ public sealed class RepairMovesTests
     /// <summary>
     /// In a fast window the player's holds last as long as headless: a dryer held for its fifty moves fills the bars at 400
     /// or 1000 frames a second too (counted in frames, three holds at 400 frames a second fell short of one drying). In a
-    /// slow one, where each move takes a whole frame, the spray is let go soon enough for the next spot's hint to stay put.
+    /// slow one, where each move takes a whole frame, the spray is let go after the next spot's hint was shown, which takes the
+    /// hint back to the spray: the player picks the spray up again once it is free, as a child would.
     /// </summary>
     [Theory]
+    [InlineData(8)]
     [InlineData(12)]
     [InlineData(24)]
     [InlineData(144)]
