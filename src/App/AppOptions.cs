@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 
 namespace App;
@@ -16,6 +17,9 @@ internal sealed record AppOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>The least serious log lines written to log.txt and standard error.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
     /// <summary>Reachability the game sees; null asks the system.</summary>
     public NetworkReachability? Network { get; init; }
 
@@ -26,6 +30,9 @@ internal sealed record AppOptions
 
     /// <summary>The window's first size in pixels; null fits 9:16 to the monitor.</summary>
     public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>A window's frames come as fast as they can be drawn, not held to the display's rate.</summary>
+    public bool Uncapped { get; init; }
 
     public string? ArtSheet { get; init; }
 

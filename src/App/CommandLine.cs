@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Platform;
 using Game.art;
 using Game.scenes;
@@ -16,8 +17,12 @@ internal static class CommandLine
           --headless                      no window and no sound device; frames of 1/60 s as fast as possible
           --frames N                      stop after N frames
           --data-dir DIR                  where the game keeps its settings and log
+          --log-level debug|info|warning|error
+                                          the least serious lines written to log.txt and standard error (default info)
           --network auto|online|offline   internet reachability as the game sees it (default auto)
           --window WxH                    the window's first size (default: 9:16 fitted to the screen)
+          --uncapped                      with a window: frames as fast as they can be drawn (otherwise held to the
+                                          display's refresh rate, 60 a second where it is not known)
           --screenshot FILE               with a window: save the last frame as PNG
           --scene NAME                    open that scene on its own (with --screenshot: a picture of it after 2 s);
                                           the scenes: {{SceneNames}}
@@ -55,8 +60,10 @@ internal static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--log-level" => options with { LogLevel = Level(args, ref i) },
                 "--network" => options with { Network = Network(args, ref i) },
                 "--window" => options with { Window = WindowSize(args, ref i) },
+                "--uncapped" => options with { Uncapped = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--scene" => options with { Scene = Scene(args, ref i) },
                 "--art-sheet" => options with { ArtSheet = Value(args, ref i) },
@@ -80,9 +87,9 @@ internal static class CommandLine
             CheckMonkey(options, args);
             return options with { Headless = true };
         }
-        if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null))
+        if (options.Headless && (options.Screenshot is not null || options.Window is not null || options.Shots is not null || options.Uncapped))
         {
-            throw new CommandLineException("--screenshot, --shots and --window need a window; leave out --headless");
+            throw new CommandLineException("--screenshot, --shots, --uncapped and --window need a window; leave out --headless");
         }
         if (options.Scene is not null && options.Autoplay is not null)
         {
@@ -114,9 +121,9 @@ internal static class CommandLine
         {
             throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --consent, --case, --design, --repeat and --hand");
         }
-        if (options.Screenshot is not null || options.Window is not null || options.Shots is not null)
+        if (options.Screenshot is not null || options.Window is not null || options.Shots is not null || options.Uncapped)
         {
-            throw new CommandLineException("--monkey runs headless; leave out --screenshot, --shots and --window");
+            throw new CommandLineException("--monkey runs headless; leave out --screenshot, --shots, --uncapped and --window");
         }
     }
 
@@ -188,6 +195,15 @@ internal static class CommandLine
         "careful" => false,
         "sloppy" => true,
         var other => throw new CommandLineException($"--hand takes careful or sloppy, not '{other}'"),
+    };
+
+    private static LogLevel Level(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        "debug" => LogLevel.Debug,
+        "info" => LogLevel.Info,
+        "warning" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        var other => throw new CommandLineException($"--log-level takes debug, info, warning or error, not '{other}'"),
     };
 
     private static NetworkReachability? Network(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch

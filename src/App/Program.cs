@@ -72,7 +72,7 @@ internal static class Program
 
     /// <summary>The game's host, on the backend's screen, renderer, sound and input when it has them.</summary>
     private static GameHost CreateHost(AppOptions options, HostOptions backend) =>
-        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir, Product.DataFolderName), options.Network, consoleLog: true));
+        new(GameScenes.OptionsOn(backend, DataFolder.Resolve(options.DataDir, Product.DataFolderName), options.Network, consoleLog: true, options.LogLevel));
 
     private static int RunWindow(AppOptions options)
     {
@@ -104,6 +104,8 @@ internal static class Program
                     ScreenshotPath = options.Screenshot,
                     Icon = ArtCatalogue.Icon,
                     DeviceInput = options.Autoplay is null,
+                    HoldToDisplayRate = !options.Uncapped,
+                    DisplayLost = NoDisplay,
                     AfterFrame = (running, renderer) =>
                     {
                         if (shot is not null)
@@ -122,7 +124,7 @@ internal static class Program
         }
         catch (DisplayUnavailableException e)
         {
-            Errors.WriteLine($"case-workshop: {e.Message}");
+            NoDisplay(e);
             return 1;
         }
         finally
@@ -130,6 +132,9 @@ internal static class Program
             host?.Dispose();
         }
     }
+
+    /// <summary>The one line that says why no window could be had.</summary>
+    private static void NoDisplay(DisplayUnavailableException e) => Errors.WriteLine($"case-workshop: {e.Message}");
 
     private static int RunHeadless(AppOptions options)
     {

@@ -10,6 +10,7 @@ namespace Engine.Raylib;
 public static class DesktopHost
 {
     private const float MonitorShare = 0.85f;
+    private const int DefaultFramesPerSecond = 60;
     private static readonly object s_windowLock = new();
 
     /// <summary>Opens the window, builds the host and runs it until the game quits, the window closes or the frame limit is reached.</summary>
@@ -72,6 +73,7 @@ public static class DesktopHost
         var frames = 0;
         var startup = 0.0;
         var closed = false;
+        var pacer = options.HoldToDisplayRate ? DisplayPacer(clock) : null;
         while (options.MaxFrames is not { } max || frames < max)
         {
             if (DesktopWindow.CloseRequested())
@@ -82,11 +84,12 @@ public static class DesktopHost
             ToggleFullscreenOnRequest();
             var layout = CurrentLayout(renderer);
             input.Layout = layout;
-            renderer.DrawAtScale(layout.Scale);
+            renderer.DrawFor(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             var delta = Raylib_cs.Raylib.GetFrameTime();
             host.Step(delta > 0f ? delta : host.Options.FrameDelta);
             audio?.Tick();
             renderer.Present(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            pacer?.EndFrame();
             frames++;
             if (frames == 1)
             {
@@ -99,6 +102,21 @@ public static class DesktopHost
             }
         }
         return new DesktopRunResult(frames, closed, startup);
+    }
+
+    /// <summary>A pacer at the window's monitor's refresh rate, or 60 a second where the monitor does not say.</summary>
+    private static FramePacer DisplayPacer(Stopwatch clock)
+    {
+        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        return new FramePacer(refresh > 0 ? refresh : DefaultFramesPerSecond, () => clock.Elapsed.TotalSeconds, WaitSeconds);
+    }
+
+    /// <summary>The pacer's wait between frames; the game itself never sleeps, this is the window's rest between them.</summary>
+    private static void WaitSeconds(double seconds)
+    {
+#pragma warning disable RS0030 // the loop rests here between frames, after the frame is shown
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+#pragma warning restore RS0030
     }
 
     /// <summary>On Linux, a connection to the X display held while the window opens; elsewhere the system's window layer needs none.</summary>
@@ -138,7 +156,9 @@ public static class DesktopHost
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
             var (width, height) = options.WindowWidth > 0 && options.WindowHeight > 0 ? (options.WindowWidth, options.WindowHeight) : (360, 640);
-            Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+            WindowLibraryReports.Watch(
+                () => Raylib_cs.Raylib.InitWindow(width, height, options.Title),
+                () => options.DisplayLost?.Invoke(new DisplayUnavailableException($"The window library could not open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}; run with --headless or under xvfb-run.")));
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {

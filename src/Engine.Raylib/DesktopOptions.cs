@@ -39,6 +39,20 @@ public sealed class DesktopOptions
     /// <summary>Waits for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>
+    /// Holds the frame rate to the display's refresh rate (60 a second where it is not known) even where the display does
+    /// not hold it (a virtual screen ignores vsync); off, frames come as fast as they can be drawn, as runs that only want
+    /// frames need.
+    /// </summary>
+    public bool HoldToDisplayRate { get; init; }
+
+    /// <summary>
+    /// Told, in place of a <see cref="DisplayUnavailableException"/>, when the window library fails to open the display or
+    /// its window although the display answered the host's check (it went away in between): the library cannot go back
+    /// from there, so the process ends as soon as this returns, with exit code 1.
+    /// </summary>
+    public Action<DisplayUnavailableException>? DisplayLost { get; init; }
+
     /// <summary>Called after every frame has been drawn, with the renderer for screenshots.</summary>
     public Action<GameHost, RaylibRenderer>? AfterFrame { get; init; }
 }

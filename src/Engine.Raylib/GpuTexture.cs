@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Engine.Rendering.Texture2D;
@@ -17,7 +19,11 @@ internal sealed class GpuTexture : IDisposable
     private FilterMode? _filter;
     private TextureWrapMode? _wrap;
 
-    private GpuTexture(RaylibTexture texture) => _texture = texture;
+    private GpuTexture(RaylibTexture texture, bool opaque)
+    {
+        _texture = texture;
+        Opaque = opaque;
+    }
 
     /// <summary>Set while a window's graphics context exists; releasing needs it.</summary>
     internal static bool ContextAlive { get; set; }
@@ -30,6 +36,12 @@ internal sealed class GpuTexture : IDisposable
 
     public uint Id => _texture.Id;
 
+    /// <summary>True while every pixel uploaded has been fully opaque; a change that brings in a see-through one ends it.</summary>
+    public bool Opaque { get; private set; }
+
+    /// <summary>True when the texture's GPU copy is opaque all over; false before its first <see cref="Bind"/>.</summary>
+    public static bool IsOpaque(EngineTexture texture) => texture.BackendResource is GpuTexture { Opaque: true };
+
     /// <summary>The GPU texture of <paramref name="texture"/>, created the first time and brought up to date with the rows applied since.</summary>
     public static unsafe uint Bind(EngineTexture texture)
     {
@@ -40,7 +52,7 @@ internal sealed class GpuTexture : IDisposable
         if (texture.BackendResource is not GpuTexture gpu)
         {
             texture.TakeChangedRegion();
-            gpu = new GpuTexture(Create(texture));
+            gpu = new GpuTexture(Create(texture), AllOpaque(texture.Data));
             texture.BackendResource = gpu;
             s_live.Add((new WeakReference<EngineTexture>(texture), gpu));
         }
@@ -110,10 +122,34 @@ internal sealed class GpuTexture : IDisposable
         }
         var rows = new Rectangle(0, region.Y, texture.Width, region.Height);
         UploadedBytes += (long)texture.Width * region.Height * 4;
+        Opaque = Opaque && AllOpaque(texture.Data.AsSpan(region.Y * texture.Width * 4, texture.Width * region.Height * 4));
         fixed (byte* data = texture.Data)
         {
             Raylib_cs.Raylib.UpdateTextureRec(_texture, rows, data + (region.Y * texture.Width * 4));
         }
+    }
+
+    /// <summary>True when every pixel's alpha, the high byte of each little-endian RGBA word, is 255.</summary>
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        var solid = new Vector<uint>(0xFF000000u);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+        {
+            if (Vector.LessThanAny(new Vector<uint>(pixels[i..]), solid))
+            {
+                return false;
+            }
+        }
+        for (; i < pixels.Length; i++)
+        {
+            if (pixels[i] < 0xFF000000u)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void ApplySampling(EngineTexture texture)

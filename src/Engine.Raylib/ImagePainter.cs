@@ -12,13 +12,16 @@ internal static class ImagePainter
     /// <summary>A sprite of this many pixels per unit shows one border pixel as one canvas unit.</summary>
     private const float ReferencePixelsPerUnit = 100f;
 
-    public static void Paint(Image image, UiQuad quad, Color32 color)
+    /// <summary>Paints the image; an opaque one covering enough of <paramref name="targetArea"/> is drawn opaque.</summary>
+    public static void Paint(Image image, UiQuad quad, Color32 color, float targetArea)
     {
         var sprite = image.Sprite;
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : GpuTexture.Bind(sprite.Texture);
         var (uvMin, uvMax) = sprite is null ? (Vector2.Zero, Vector2.One) : WorldPainter.UvRange(sprite);
+        var opaque = color.A == 255 && (sprite is null || GpuTexture.IsOpaque(sprite.Texture));
         if (image.Type == ImageType.Sliced && sprite is not null && sprite.Border != Vector4.Zero)
         {
+            Blending.UseFor(opaque, quad.Area, targetArea);
             PaintSliced(sprite, quad, texture, color, quad.Height / MathF.Max(image.RectTransform.Rect.Height, 1e-4f));
             return;
         }
@@ -26,6 +29,7 @@ internal static class ImagePainter
         {
             quad = quad.Sub(AspectPart(quad, sprite.Rect.Width / sprite.Rect.Height));
         }
+        Blending.UseFor(opaque, quad.Area, targetArea);
         if (image.Type != ImageType.Filled)
         {
             quad.Fill(texture, color, new Vector4(0f, 0f, 1f, 1f), uvMin, uvMax);

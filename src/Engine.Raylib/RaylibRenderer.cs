@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
@@ -7,11 +8,13 @@ using EngineTexture = Engine.Rendering.Texture2D;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws the host's cameras and canvases into an off-screen logical screen, and shows it in the window between soft bars.</summary>
+/// <summary>Draws the host's cameras and canvases, straight into the window when the frame fills it, otherwise into an off-screen logical screen shown between soft bars.</summary>
 /// <remarks>
-/// Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one. The off-screen frame is drawn at
-/// the size it is shown at (never larger than the logical screen): a small window then fills four times fewer pixels than the
-/// full logical screen would, which is what keeps a software OpenGL driver at full frame rate, and text and edges stay crisp.
+/// Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one. The frame is drawn at the size
+/// it is shown at (never larger than the logical screen): a small window then fills four times fewer pixels than the full
+/// logical screen would, which is what keeps a software OpenGL driver at full frame rate, and text and edges stay crisp. A
+/// window of the logical screen's shape gets each frame drawn into it directly, each pixel filled about once for an opaque
+/// background; a picture asked of such a frame is drawn again off-screen from the same state.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -30,6 +33,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private GameHost? _uiHost;
     private int _framesToSweep = FramesBetweenSweeps;
 
+    /// <summary>True while frames are drawn straight into the window; <see cref="Present"/> then only shows them.</summary>
+    private bool _direct;
+
+    /// <summary>True when the off-screen frame holds the last frame drawn.</summary>
+    private bool _offScreenCurrent;
+
     /// <summary>A renderer of a logical screen of this size.</summary>
     public RaylibRenderer(int logicalWidth, int logicalHeight)
     {
@@ -40,6 +49,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(_blur.Texture, TextureFilter.Bilinear);
         _world = new WorldPainter(_maskShader);
         GpuTexture.ContextAlive = true;
+        Blending.Forget();
     }
 
     /// <summary>The logical screen's width in pixels.</summary>
@@ -63,18 +73,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc/>
     public void Draw(GameHost host)
     {
-        var width = FrameWidth;
-        var height = FrameHeight;
-        Raylib_cs.Raylib.BeginTextureMode(_target);
-        BeginPixels(width, height);
-        PaintCameras(host, width, height);
-        UiFor(host).Paint((float)width / host.Screen.Width);
-        Raylib_cs.Raylib.EndTextureMode();
+        if (_direct)
+        {
+            // Present ends the drawing and shows it.
+            Raylib_cs.Raylib.BeginDrawing();
+            PaintFrame(host);
+            _offScreenCurrent = false;
+            return;
+        }
+        DrawOffScreen(host);
     }
 
-    /// <summary>Draws the following frames at the size the window shows them, or at the full logical size with a scale of 1 or more.</summary>
+    /// <summary>Draws the following frames off-screen at the size the window shows them, or at the full logical size with a scale of 1 or more.</summary>
     public void DrawAtScale(float scale)
     {
+        _direct = false;
         var share = Math.Clamp(scale, 0.05f, 1f);
         var width = Math.Max(1, (int)MathF.Round(LogicalWidth * share));
         var height = Math.Max(1, (int)MathF.Round(LogicalHeight * share));
@@ -82,7 +95,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             _target = LoadTarget(width, height);
+            _offScreenCurrent = false;
         }
+    }
+
+    /// <summary>
+    /// Draws the following frames for a window of this size and layout: straight into it when the frame fills it exactly
+    /// (no bars, not enlarged), otherwise off-screen, shown fitted.
+    /// </summary>
+    internal void DrawFor(LetterboxLayout layout, int windowWidth, int windowHeight)
+    {
+        DrawAtScale(layout.Scale);
+        _direct = FrameWidth == windowWidth && FrameHeight == windowHeight;
     }
 
     /// <inheritdoc/>
@@ -100,7 +124,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib_cs.Raylib.BeginTextureMode(texture);
         BeginPixels(target.Width, target.Height);
-        _world.Paint(host, camera, target.Width, target.Height);
+        _world.Paint(host, camera, target.Width, target.Height, clears: true);
+        Blending.UseAlpha();
         Raylib_cs.Raylib.EndTextureMode();
         ReadBack(texture, target.Data);
         target.Apply();
@@ -109,6 +134,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last drawn frame as an engine texture of <see cref="FrameWidth"/> × <see cref="FrameHeight"/>, rows from the bottom up.</summary>
     public EngineTexture ReadFrame()
     {
+        BringOffScreenUpToDate();
         var frame = new EngineTexture(FrameWidth, FrameHeight);
         ReadBack(_target, frame.Data);
         return frame;
@@ -122,6 +148,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Directory.CreateDirectory(directory);
         }
+        BringOffScreenUpToDate();
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
         var saved = Raylib_cs.Raylib.ExportImage(image, path);
@@ -148,15 +175,57 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         GpuTexture.ContextAlive = false;
     }
 
-    /// <summary>Shows the logical frame in the window, fitted with its aspect kept, over a dimmed, blurred stretch of itself.</summary>
+    /// <summary>
+    /// Shows the frame: one drawn into the window as it is; one drawn off-screen fitted with its aspect kept, over a dimmed,
+    /// blurred stretch of itself where it leaves bars.
+    /// </summary>
     internal void Present(LetterboxLayout layout, int windowWidth, int windowHeight)
     {
-        var whole = new Rectangle(0, 0, FrameWidth, -FrameHeight);
+        if (_direct)
+        {
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        else
+        {
+            var bars = layout.OffsetX >= 0.5f || layout.OffsetY >= 0.5f;
+            if (bars)
+            {
+                BlurFrame();
+            }
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (bars)
+            {
+                DrawBackdrop(windowWidth, windowHeight);
+            }
+            Blending.UseOpaque();
+            Raylib_cs.Raylib.DrawTexturePro(
+                _target.Texture,
+                new Rectangle(0, 0, FrameWidth, -FrameHeight),
+                new Rectangle(layout.OffsetX, layout.OffsetY, LogicalWidth * layout.Scale, LogicalHeight * layout.Scale),
+                Vector2.Zero,
+                0f,
+                Raylib_cs.Color.White);
+            Blending.UseAlpha();
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        if (--_framesToSweep <= 0)
+        {
+            _framesToSweep = FramesBetweenSweeps;
+            GpuTexture.ReleaseUnreachable();
+        }
+    }
+
+    private void BlurFrame()
+    {
         Raylib_cs.Raylib.BeginTextureMode(_blur);
-        Raylib_cs.Raylib.DrawTexturePro(_target.Texture, whole, new Rectangle(0, 0, BlurWidth, BlurHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, FrameWidth, -FrameHeight), new Rectangle(0, 0, BlurWidth, BlurHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib_cs.Raylib.EndTextureMode();
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>The blurred frame, dimmed, stretched to cover the whole window; the frame itself goes over its middle.</summary>
+    private void DrawBackdrop(int windowWidth, int windowHeight)
+    {
         var cover = MathF.Max((float)windowWidth / BlurWidth, (float)windowHeight / BlurHeight);
         var coverWidth = BlurWidth * cover;
         var coverHeight = BlurHeight * cover;
@@ -168,19 +237,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Vector2.Zero,
             0f,
             dim);
-        Raylib_cs.Raylib.DrawTexturePro(
-            _target.Texture,
-            whole,
-            new Rectangle(layout.OffsetX, layout.OffsetY, LogicalWidth * layout.Scale, LogicalHeight * layout.Scale),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        Raylib_cs.Raylib.EndDrawing();
-        if (--_framesToSweep <= 0)
-        {
-            _framesToSweep = FramesBetweenSweeps;
-            GpuTexture.ReleaseUnreachable();
-        }
     }
 
     /// <summary>Draws from here on in the target's pixels with y up, as the engine's screen is.</summary>
@@ -190,7 +246,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
         Blending.UseAlpha();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>The whole frame into the current target: the cameras by depth, the first clearing it (black with none), then the interface.</summary>
+    private void PaintFrame(GameHost host)
+    {
+        int width = FrameWidth, height = FrameHeight;
+        BeginPixels(width, height);
+        PaintCameras(host, width, height);
+        UiFor(host).Paint((float)width / host.Screen.Width, (float)width * height);
+        Blending.UseAlpha();
+    }
+
+    private void DrawOffScreen(GameHost host)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        PaintFrame(host);
+        Raylib_cs.Raylib.EndTextureMode();
+        _offScreenCurrent = true;
+    }
+
+    /// <summary>A frame drawn straight into the window is drawn again off-screen, from the same state, before it is read.</summary>
+    private void BringOffScreenUpToDate()
+    {
+        if (!_offScreenCurrent && _uiHost is { } host)
+        {
+            DrawOffScreen(host);
+        }
     }
 
     private static RenderTexture2D LoadTarget(int width, int height)
@@ -220,9 +302,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         _cameras.Sort(s_byDepth);
+        if (_cameras.Count == 0)
+        {
+            WorldPainter.Clear(new Color32(0, 0, 0, 255));
+        }
         for (var i = 0; i < _cameras.Count; i++)
         {
-            _world.Paint(host, _cameras[i], width, height);
+            _world.Paint(host, _cameras[i], width, height, clears: i == 0);
         }
     }
 

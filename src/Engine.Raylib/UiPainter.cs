@@ -14,7 +14,8 @@ internal sealed class UiPainter(GameHost host, FontSet fonts)
     private readonly Dictionary<Graphic, Color> _tints = [];
     private readonly TextPainter _text = new(fonts);
 
-    public void Paint(float screenScale)
+    /// <summary>Paints every graphic; <paramref name="targetArea"/>, in target pixels, decides which opaque pieces are large enough to draw opaque.</summary>
+    public void Paint(float screenScale, float targetArea)
     {
         GatherButtons();
         var drawn = host.UiDrawOrder.Graphics;
@@ -29,23 +30,25 @@ internal sealed class UiPainter(GameHost host, FontSet fonts)
             graphic.RectTransform.GetWorldCorners(corners);
             var quad = Placed(graphic, corners, screenScale);
             var color = _tints.TryGetValue(graphic, out var tint) ? graphic.Color * tint : graphic.Color;
-            Paint(graphic, quad, color.ToColor32());
+            Paint(graphic, quad, color.ToColor32(), targetArea);
         }
     }
 
-    private void Paint(Graphic graphic, UiQuad quad, Color32 color)
+    private void Paint(Graphic graphic, UiQuad quad, Color32 color, float targetArea)
     {
         switch (graphic)
         {
             case Image image:
-                ImagePainter.Paint(image, quad, color);
+                ImagePainter.Paint(image, quad, color, targetArea);
                 break;
             case RawImage raw:
                 var texture = raw.Texture is null ? Rlgl.GetTextureIdDefault() : GpuTexture.Bind(raw.Texture);
                 var uv = raw.UVRect;
+                Blending.UseFor(color.A == 255 && (raw.Texture is null || GpuTexture.IsOpaque(raw.Texture)), quad.Area, targetArea);
                 quad.Fill(texture, color, new Vector4(0f, 0f, 1f, 1f), new Vector2(uv.X, uv.Y), new Vector2(uv.XMax, uv.YMax));
                 break;
             case Label label:
+                Blending.UseAlpha();
                 _text.Paint(label, quad, color);
                 break;
         }

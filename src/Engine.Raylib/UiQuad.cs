@@ -14,6 +14,9 @@ internal readonly record struct UiQuad(Vector2 LowerLeft, Vector2 UpperLeft, Vec
 
     public float Height => Up.Length();
 
+    /// <summary>The pixels the rectangle covers.</summary>
+    public float Area => WorldPainter.Area(LowerLeft, UpperLeft, LowerRight);
+
     public Vector2 At(float s, float t) => LowerLeft + (Across * s) + (Up * t);
 
     public Vector2 At(Vector2 st) => At(st.X, st.Y);

@@ -13,11 +13,32 @@ internal sealed class WorldPainter(MaskShader maskShader)
     private readonly List<SpriteMask> _masks = [];
     private Matrix4x4 _worldToScreen;
     private float _pixelsPerUnit;
+    private float _targetArea;
 
-    public void Paint(GameHost host, Camera camera, int width, int height)
+    /// <summary>Clears the target to the colour a background quad of it over black gives: its colour times its alpha, opaque.</summary>
+    public static void Clear(Color32 background)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(background.R * background.A / 255, background.G * background.A / 255, background.B * background.A / 255, 255));
+    }
+
+    /// <summary>
+    /// Draws the camera's view; the first camera of a frame (<paramref name="clears"/>) clears the target to its background
+    /// in place of filling it, each later one paints its background over what the earlier ones drew, as a full quad.
+    /// </summary>
+    public void Paint(GameHost host, Camera camera, int width, int height, bool clears)
     {
         SetCamera(camera, width, height);
-        FillBackground(camera.BackgroundColor.ToColor32(), width, height);
+        _targetArea = (float)width * height;
+        var background = camera.BackgroundColor.ToColor32();
+        if (clears)
+        {
+            Clear(background);
+        }
+        else
+        {
+            FillBackground(background, width, height);
+        }
         DrawOrder.Collect(host, camera, _renderers);
         DrawOrder.CollectMasks(host, camera, _masks);
         for (var i = 0; i < _renderers.Count; i++)
@@ -51,6 +72,7 @@ internal sealed class WorldPainter(MaskShader maskShader)
 
     private static void FillBackground(Color32 color, int width, int height)
     {
+        Blending.UseFor(color.A == 255, (float)width * height, (float)width * height);
         var uv = Vector2.Zero;
         QuadWriter.Quad(Rlgl.GetTextureIdDefault(), color, Vector2.Zero, uv, new Vector2(0f, height), uv, new Vector2(width, height), uv, new Vector2(width, 0f), uv);
     }
@@ -66,11 +88,13 @@ internal sealed class WorldPainter(MaskShader maskShader)
         {
             return;
         }
+        var color = renderer.Color.ToColor32();
         if (mask is not null)
         {
+            Blending.UseAlpha();
             maskShader.Begin(mask, mask.Sprite!, _worldToScreen, renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask);
         }
-        DrawSpriteQuad(sprite, renderer.Transform.LocalToWorldMatrix * _worldToScreen, renderer.Color.ToColor32(), renderer.FlipX, renderer.FlipY);
+        DrawSpriteQuad(sprite, renderer.Transform.LocalToWorldMatrix * _worldToScreen, color, renderer.FlipX, renderer.FlipY, solid: mask is null && color.A == 255);
         if (mask is not null)
         {
             MaskShader.End();
@@ -94,7 +118,8 @@ internal sealed class WorldPainter(MaskShader maskShader)
     private static bool Overlaps(Bounds a, Bounds b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
-    private static void DrawSpriteQuad(Sprite sprite, Matrix4x4 toScreen, Color32 color, bool flipX, bool flipY)
+    /// <summary>Draws the sprite's quad; a <paramref name="solid"/> one (untinted by alpha, uncut) goes opaque when its texture is and it is large.</summary>
+    private void DrawSpriteQuad(Sprite sprite, Matrix4x4 toScreen, Color32 color, bool flipX, bool flipY, bool solid)
     {
         var size = sprite.Rect.Size / sprite.PixelsPerUnit;
         var min = -sprite.Pivot * size;
@@ -102,17 +127,20 @@ internal sealed class WorldPainter(MaskShader maskShader)
         var sx = flipX ? -1f : 1f;
         var sy = flipY ? -1f : 1f;
         var (uvMin, uvMax) = UvRange(sprite);
-        QuadWriter.Quad(
-            GpuTexture.Bind(sprite.Texture),
-            color,
-            ToScreen(new Vector2(min.X * sx, min.Y * sy), toScreen),
-            uvMin,
-            ToScreen(new Vector2(min.X * sx, max.Y * sy), toScreen),
-            new Vector2(uvMin.X, uvMax.Y),
-            ToScreen(new Vector2(max.X * sx, max.Y * sy), toScreen),
-            uvMax,
-            ToScreen(new Vector2(max.X * sx, min.Y * sy), toScreen),
-            new Vector2(uvMax.X, uvMin.Y));
+        var texture = GpuTexture.Bind(sprite.Texture);
+        var p0 = ToScreen(new Vector2(min.X * sx, min.Y * sy), toScreen);
+        var p1 = ToScreen(new Vector2(min.X * sx, max.Y * sy), toScreen);
+        var p2 = ToScreen(new Vector2(max.X * sx, max.Y * sy), toScreen);
+        var p3 = ToScreen(new Vector2(max.X * sx, min.Y * sy), toScreen);
+        Blending.UseFor(solid && GpuTexture.IsOpaque(sprite.Texture), Area(p0, p1, p3), _targetArea);
+        QuadWriter.Quad(texture, color, p0, uvMin, p1, new Vector2(uvMin.X, uvMax.Y), p2, uvMax, p3, new Vector2(uvMax.X, uvMin.Y));
+    }
+
+    /// <summary>The area of the parallelogram on three of its corners, <paramref name="corner"/> between the other two.</summary>
+    internal static float Area(Vector2 corner, Vector2 a, Vector2 b)
+    {
+        Vector2 u = a - corner, v = b - corner;
+        return MathF.Abs((u.X * v.Y) - (u.Y * v.X));
     }
 
     private static Vector2 ToScreen(Vector2 local, Matrix4x4 toScreen) => Vector3.Transform(new Vector3(local, 0f), toScreen).XY();
@@ -124,6 +152,7 @@ internal sealed class WorldPainter(MaskShader maskShader)
             return;
         }
         var texture = material.MainTexture is { } main ? GpuTexture.Bind(main) : Rlgl.GetTextureIdDefault();
+        Blending.UseAlpha();
         var toScreen = renderer.Transform.LocalToWorldMatrix * _worldToScreen;
         var vertices = mesh.Vertices;
         var uvs = mesh.UV;
@@ -146,6 +175,7 @@ internal sealed class WorldPainter(MaskShader maskShader)
         }
         var toScreen = line.UseWorldSpace ? _worldToScreen : line.Transform.LocalToWorldMatrix * _worldToScreen;
         var white = Rlgl.GetTextureIdDefault();
+        Blending.UseAlpha();
         var last = points.Length - 1;
         for (var i = 0; i < last; i++)
         {
@@ -191,6 +221,10 @@ internal sealed class WorldPainter(MaskShader maskShader)
         {
             Blending.UseAdditive();
         }
+        else
+        {
+            Blending.UseAlpha();
+        }
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -210,10 +244,6 @@ internal sealed class WorldPainter(MaskShader maskShader)
                 uvMax,
                 centre + right - up,
                 new Vector2(uvMax.X, uvMin.Y));
-        }
-        if (system.BlendAdditive)
-        {
-            Blending.UseAlpha();
         }
     }
 

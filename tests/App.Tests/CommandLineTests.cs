@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Game.game;
 
@@ -10,7 +11,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--frames", "600", "--data-dir", "/tmp/d", "--network", "offline", "--window", "540x960", "--screenshot", "shot.png",
-             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--write-icons", "icons"]);
+             "--art-sheet", "art.png", "--sound-sheet", "sounds", "--write-icons", "icons", "--log-level", "debug", "--uncapped"]);
         Assert.Equal(600, options.Frames);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(NetworkReachability.NotReachable, options.Network);
@@ -19,7 +20,11 @@ public sealed class CommandLineTests
         Assert.Equal("art.png", options.ArtSheet);
         Assert.Equal("sounds", options.SoundSheet);
         Assert.Equal("icons", options.Icons);
+        Assert.Equal(LogLevel.Debug, options.LogLevel);
+        Assert.True(options.Uncapped);
         Assert.False(options.Headless);
+        Assert.Equal(LogLevel.Info, CommandLine.Parse([]).LogLevel);
+        Assert.False(CommandLine.Parse([]).Uncapped);
     }
 
     [Fact]
@@ -83,11 +88,14 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "lots")]
     [InlineData("--network", "sometimes")]
+    [InlineData("--log-level", "loud")]
     [InlineData("--window", "540")]
     [InlineData("--window", "10x10")]
     [InlineData("--window", "axb")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--uncapped")]
+    [InlineData("--monkey", "60", "--uncapped")]
     [InlineData("--autoplay", "dance")]
     [InlineData("--autoplay", "repair", "--case", "4")]
     [InlineData("--autoplay", "repair", "--design", "8")]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Engine.Rendering;
 using Game.game;
 using Game.scenes;
@@ -58,6 +59,7 @@ public sealed class PlayThroughTests
         Assert.Contains("GameComplete:Level_Repair_Complete:1", Strings(report, "analytics"));
         Assert.Empty(Strings(report, "exceptions"));
         AssertKept(game, report);
+        AssertMeasured(report);
     }
 
     [Theory]
@@ -114,6 +116,40 @@ public sealed class PlayThroughTests
         Assert.True(picture is not null, problem);
         Assert.Equal((512, 1024), (picture.Width, picture.Height));
         Assert.True(File.Exists(Path.ChangeExtension(kept, ".thumb.png")));
+    }
+
+    /// <summary>The report says how long frames took, what processor time they cost and the most memory the process held.</summary>
+    private static void AssertMeasured(JsonElement report)
+    {
+        var frames = report.GetProperty("frameMs");
+        var (median, p95, max) = (frames.GetProperty("median").GetDouble(), frames.GetProperty("p95").GetDouble(), frames.GetProperty("max").GetDouble());
+        Assert.True(median > 0 && median <= p95 && p95 <= max, $"frame times {median} / {p95} / {max}");
+        Assert.True(report.GetProperty("cpuMsPerFrame").GetDouble() > 0);
+        Assert.InRange(report.GetProperty("peakRssMB").GetDouble(), 20, 100_000);
+    }
+
+    /// <summary>log.txt tells a play-through in a few dozen lines; the paint's coverage, a value a stroke, joins them only at the debug level.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("debug")]
+    public void The_coverage_values_reach_log_txt_only_at_the_debug_level(string? level)
+    {
+        using var game = new GameProcess();
+        string[] asked = level is null ? [] : ["--log-level", level];
+        var (code, _) = game.Play("normal", ["--autoplay", "repair", "--network", "offline", .. asked]);
+
+        Assert.Equal(0, code);
+        var log = game.LogLines();
+        var coverage = log.Count(static line => Regex.IsMatch(line, @" DEBUG +-?\d+(\.\d+)?$"));
+        if (level is null)
+        {
+            Assert.Equal(0, coverage);
+            Assert.InRange(log.Length, 1, 40);
+        }
+        else
+        {
+            Assert.InRange(coverage, 20, 200);
+        }
     }
 
     private static string[] Strings(JsonElement report, string name) =>

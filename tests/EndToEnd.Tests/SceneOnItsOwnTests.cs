@@ -13,7 +13,8 @@ public sealed class SceneOnItsOwnTests
     {
         using var game = new GameProcess();
 
-        var code = game.Run("normal", "--scene", scene, "--frames", "30", "--network", "online");
+        // At the debug level, so that a scene that writes nothing at the usual level still shows its log was kept.
+        var code = game.Run("normal", "--scene", scene, "--frames", "30", "--network", "online", "--log-level", "debug");
 
         Assert.Equal(0, code);
         var log = game.LogLines();

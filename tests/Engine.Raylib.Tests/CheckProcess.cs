@@ -27,7 +27,8 @@ internal static class CheckProcess
         return null;
     }
 
-    private static (int Code, string Stdout, string Stderr) RunSelf(string[] args)
+    /// <summary>Runs this assembly with <paramref name="args"/>, the settings in <paramref name="environment"/> replacing the test's own.</summary>
+    public static (int Code, string Stdout, string Stderr) RunSelf(string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var assembly = typeof(FrameCheck).Assembly.Location;
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
@@ -43,6 +44,10 @@ internal static class CheckProcess
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -37,11 +37,12 @@ public static class FrameCheck
         {
             ["--frame-check", var folder] => () => Run(folder),
             ["--window-fault", var fault, var folder] => () => WindowFaultCheck.Run(fault, folder),
+            ["--display-lost", var reachable] => () => DisplayLost(reachable),
             _ => null,
         };
         if (check is null)
         {
-            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER");
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY");
             return 2;
         }
         try
@@ -59,6 +60,29 @@ public static class FrameCheck
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+    }
+
+    /// <summary>Line the display-lost check writes when the host tells it the window library lost the display.</summary>
+    public const string LostLine = "display lost: ";
+
+    /// <summary>
+    /// Opens a window while the host's check reaches <paramref name="reachable"/> and the window library, which reads the
+    /// process's own DISPLAY rather than the runtime's copy, finds nothing at its own: the display as it is when it goes away
+    /// between the two. The process should end in the host's display-lost exit; a window that opens is reported.
+    /// </summary>
+    private static string DisplayLost(string reachable)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", reachable);
+        var result = DesktopHost.Run(
+            static options => new GameHost(options),
+            new DesktopOptions
+            {
+                Title = "Display lost check",
+                MaxFrames = 1,
+                Hidden = true,
+                DisplayLost = static e => Console.Error.WriteLine(LostLine + e.Message),
+            });
+        return $"opened frames={result.Frames}";
     }
 
     /// <summary>Reads one frame file back.</summary>

@@ -97,6 +97,28 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// A display that answers the host's check and is gone when the window library opens its own connection (a virtual
+    /// screen that stops between two games) ends the process in the clean "no display" exit, not in the library's crash.
+    /// </summary>
+    [Fact]
+    public void A_display_that_goes_away_as_the_window_opens_ends_the_process_cleanly()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } display)
+        {
+            output.WriteLine("Skipped: no display to reach.");
+            return;
+        }
+
+        var (code, stdout, stderr) = CheckProcess.RunSelf(["--display-lost", display], new Dictionary<string, string> { ["DISPLAY"] = ":987" });
+
+        output.WriteLine($"exit {code}: {stdout}{stderr}");
+        Assert.Equal(1, code);
+        var lost = Assert.Single(stderr.Split('\n'), static line => line.StartsWith(LostLine, StringComparison.Ordinal));
+        Assert.Contains($"could not open a window on the display {display};", lost, StringComparison.Ordinal);
+        Assert.DoesNotContain("opened", stdout, StringComparison.Ordinal);
+    }
+
     private static void AssertColor(Color32 expected, Texture2D frame, int x, int y)
     {
         var actual = frame.GetPixel(x, y);

@@ -36,6 +36,15 @@ internal sealed record PlayReport
 
     public required double WallSeconds { get; init; }
 
+    /// <summary>The frames' real times: median, 95th percentile and longest; absent before the second frame.</summary>
+    public FrameTimes? FrameMs { get; init; }
+
+    /// <summary>Processor time, on every core, a frame of the play-through took on average.</summary>
+    public double? CpuMsPerFrame { get; init; }
+
+    /// <summary>The most resident memory the process had had by the end of the play-through.</summary>
+    public required double PeakRssMB { get; init; }
+
     /// <summary>Every advertisement shown during the play-through, with the scene it showed in.</summary>
     public required IReadOnlyList<AdShown> AdsShown { get; init; }
 

@@ -36,6 +36,7 @@ internal sealed class Player : IGameDriver
     private readonly List<AdShown> _adsShown = [];
     private int _adsSeen;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly FrameMeter _frames;
     private readonly int _firstFrame;
     private readonly double _startTime;
     private readonly int _firstException;
@@ -50,6 +51,7 @@ internal sealed class Player : IGameDriver
         _analytics = new AnalyticsTrail(host.Options.DataDirectory);
         var script = new PlayScript(host, choice, PlayerHand.For(choice, host, _hand), this);
         _script = new StepRunner(host, _hand, script.Play(), Patience, AnswerInterruption);
+        _frames = new FrameMeter(() => _wall.Elapsed.TotalSeconds, ProcessorSeconds);
         _firstFrame = host.Clock.FrameCount;
         _startTime = host.Clock.Time;
         _firstException = host.Exceptions.Count;
@@ -83,6 +85,7 @@ internal sealed class Player : IGameDriver
         {
             return;
         }
+        _frames.FrameStarts();
         NoteAdsShown();
         _script.BeforeFrame();
         if (_script.Finished)
@@ -129,12 +132,28 @@ internal sealed class Player : IGameDriver
         Frames = _host.Clock.FrameCount - _firstFrame,
         GameSeconds = Math.Round(_host.Clock.Time - _startTime, 2),
         WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 2),
+        FrameMs = _frames.Frames(),
+        CpuMsPerFrame = _frames.ProcessorMsPerFrame(),
+        PeakRssMB = PeakResidentMB(),
         AdsShown = _adsShown,
         Errors = [.. _errors],
         Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
         Stuck = _script.Stuck,
         Kept = Keeper?.KeptPicture,
     };
+
+    private static double ProcessorSeconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalSeconds;
+    }
+
+    /// <summary>The most resident memory the process has had so far, in megabytes.</summary>
+    private static double PeakResidentMB()
+    {
+        using var process = Process.GetCurrentProcess();
+        return Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
+    }
 
     /// <summary>Records a finished task of the play-through.</summary>
     internal void CompleteStep(string name)

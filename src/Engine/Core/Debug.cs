@@ -2,9 +2,12 @@ using Engine.Hosting;
 
 namespace Engine.Core;
 
-/// <summary>The log as game scripts write to it: info, warning and error lines, each with an optional context object.</summary>
+/// <summary>The log as game scripts write to it: debug, info, warning and error lines, each with an optional context object.</summary>
 public static class Debug
 {
+    /// <summary>Writes a debug line: detail such as a value as it changes, which log.txt leaves out unless asked for it.</summary>
+    public static void LogDebug(object? message, EngineObject? context = null) => Write(LogLevel.Debug, message, context);
+
     /// <summary>Writes an info line.</summary>
     public static void Log(object? message, EngineObject? context = null) => Write(LogLevel.Info, message, context);
 

@@ -1,24 +1,29 @@
+using Engine.Hosting;
+
 namespace Engine.Core;
 
-/// <summary>The engine log of one host: entries kept in memory, and written to standard error and to log.txt when asked.</summary>
+/// <summary>
+/// The engine log of one host: every entry kept in memory, and those at the written level or above also written to
+/// standard error and to log.txt when asked.
+/// </summary>
 public sealed class EngineLog : IDisposable
 {
     private readonly List<LogEntry> _entries = [];
     private readonly Func<double> _gameTime;
     private readonly int _keep;
-    private StreamWriter? _file;
+    private LogFile? _file;
 
-    internal EngineLog(Func<double> gameTime, bool console, string? filePath, int keep = 10_000)
+    internal EngineLog(Func<double> gameTime, bool console, string? filePath, LogLevel written = LogLevel.Info, long fileLimit = HostOptions.DefaultLogFileLimit, int keep = 10_000)
     {
         _gameTime = gameTime;
         _keep = keep;
         Console = console;
+        Written = written;
         if (filePath is not null)
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _file = LogFile.Open(filePath, fileLimit);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -32,6 +37,9 @@ public sealed class EngineLog : IDisposable
 
     /// <summary>Whether entries also go to standard error.</summary>
     public bool Console { get; set; }
+
+    /// <summary>The least serious level that goes to standard error and log.txt; memory keeps every entry.</summary>
+    public LogLevel Written { get; }
 
     /// <summary>The most recent entries (up to 10,000), oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries => _entries;
@@ -47,7 +55,7 @@ public sealed class EngineLog : IDisposable
             _entries.RemoveRange(0, _keep / 10);
         }
         _entries.Add(entry);
-        if (Console || _file is not null)
+        if (level >= Written && (Console || _file is not null))
         {
             var line = entry.ToLine();
             if (Console)
@@ -56,9 +64,24 @@ public sealed class EngineLog : IDisposable
                 System.Console.Error.WriteLine(line);
 #pragma warning restore RS0030
             }
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
         EntryWritten?.Invoke(entry);
+    }
+
+    /// <summary>A file that can no longer be written is let go with a warning; the game goes on without it.</summary>
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            _file?.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file?.Dispose();
+            _file = null;
+            Write(LogLevel.Warning, $"The log file could not be written, so it is no longer kept: {e.Message}", null);
+        }
     }
 
     /// <summary>Closes log.txt.</summary>

@@ -4,11 +4,23 @@ using Engine.InputSystem;
 
 namespace Engine.Driving;
 
-/// <summary>A finger on the game: presses, moves, holds and lets go, fed to the host's input one frame at a time, as a mouse gives them.</summary>
-/// <remarks>Each queued move is one frame's input; call <see cref="Step"/> before each frame while <see cref="Busy"/>.</remarks>
+/// <summary>A finger on the game: presses, moves, holds and lets go, fed to the host's input one move at a time, as a mouse gives them.</summary>
+/// <remarks>
+/// Each queued move is one frame's input in a game of sixty frames a second, and lasts a sixtieth of a second however fast
+/// the frames come: in a faster window a move is held over several frames, so a gesture takes as long as it does headless
+/// and the game, which judges by time, sees the same hold and the same speed. A window slower than sixty plays one move a
+/// frame. Call <see cref="Step"/> before each frame while <see cref="Busy"/>.
+/// </remarks>
 public sealed class Hand(GameHost host)
 {
+    /// <summary>How long one move lasts at least, in real seconds: a frame of a game at sixty frames a second.</summary>
+    public const double MoveSeconds = 1.0 / 60.0;
+
+    /// <summary>Frame lengths are floats; a move due within this much of a frame's start is not put off a whole frame.</summary>
+    private const double Slack = 1e-6;
+
     private readonly Queue<Action> _moves = new();
+    private double _nextMoveAt = double.NegativeInfinity;
 
     /// <summary>True while queued moves are still to be played out.</summary>
     public bool Busy => _moves.Count > 0;
@@ -26,7 +38,7 @@ public sealed class Hand(GameHost host)
     /// <summary>Lets go of the button where the finger is.</summary>
     public void Release() => _moves.Enqueue(() => host.Input.ReleaseMouse());
 
-    /// <summary>Keeps the finger where it is for <paramref name="frames"/> frames.</summary>
+    /// <summary>Keeps the finger where it is for <paramref name="frames"/> moves (frames at sixty a second).</summary>
     public void Hold(int frames)
     {
         for (var frame = 0; frame < frames; frame++)
@@ -50,7 +62,7 @@ public sealed class Hand(GameHost host)
         Lift();
     }
 
-    /// <summary>Presses at the first point, glides through the others over <paramref name="frames"/> frames and lets go.</summary>
+    /// <summary>Presses at the first point, glides through the others over <paramref name="frames"/> moves and lets go.</summary>
     public void Drag(IReadOnlyList<Vector2> path, int frames)
     {
         Press(path[0]);
@@ -58,7 +70,7 @@ public sealed class Hand(GameHost host)
         Lift();
     }
 
-    /// <summary>Glides the finger, pressed or not, through the points over <paramref name="frames"/> frames.</summary>
+    /// <summary>Glides the finger, pressed or not, through the points over <paramref name="frames"/> moves.</summary>
     public void Glide(IReadOnlyList<Vector2> path, int frames)
     {
         for (var frame = 1; frame <= frames; frame++)
@@ -81,13 +93,18 @@ public sealed class Hand(GameHost host)
         Hold(1);
     }
 
-    /// <summary>Plays the next frame's move.</summary>
+    /// <summary>Plays the next move once the last one has lasted its <see cref="MoveSeconds"/>.</summary>
     public void Step()
     {
-        if (_moves.TryDequeue(out var move))
+        var now = host.Clock.UnscaledTime;
+        if (now < _nextMoveAt - Slack || !_moves.TryDequeue(out var move))
         {
-            move();
+            return;
         }
+        move();
+        // Due a move's length after the last one was due, so that frames a little faster than sixty lose no pace; after a
+        // rest the hand starts afresh from the frame before, so that it never hurries to make up for the pause.
+        _nextMoveAt = Math.Max(_nextMoveAt, now - host.Clock.UnscaledDeltaTime) + MoveSeconds;
     }
 
     /// <summary>Waits until the named button (or object) can be pressed, then taps its middle and waits for the tap to end.</summary>

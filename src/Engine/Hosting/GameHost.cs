@@ -38,7 +38,7 @@ public sealed class GameHost : IDisposable
         Screen = new ScreenSize(Options.ScreenWidth, Options.ScreenHeight);
         Window = Options.Window ?? new HeadlessWindow();
         var dataDir = Options.DataDirectory;
-        Log = new EngineLog(() => Clock.Time, Options.ConsoleLog, dataDir is null ? null : Path.Combine(dataDir, "log.txt"));
+        Log = new EngineLog(() => Clock.Time, Options.ConsoleLog, dataDir is null ? null : Path.Combine(dataDir, "log.txt"), Options.LogLevel, Options.LogFileLimit);
         Scenes = new SceneDirector(this, Options.Scenes);
         Objects = new ObjectRegistry(this);
         Scheduler = new Scheduler(this);

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Core;
 using Engine.InputSystem;
 using Engine.Platform;
 using Engine.Rendering;
@@ -10,6 +11,9 @@ namespace Engine.Hosting;
 /// <remarks>The defaults make a headless host: 1080 × 1920 logical screen, frames of 1/60 s, nothing written to disk.</remarks>
 public sealed class HostOptions
 {
+    /// <summary>The size log.txt grows to, by default, before it becomes log.1.txt: a mebibyte, hundreds of play-throughs.</summary>
+    public const long DefaultLogFileLimit = 1024 * 1024;
+
     /// <summary>The build list: scene 0 is loaded first.</summary>
     public IReadOnlyList<ISceneBuilder> Scenes { get; init; } = [];
 
@@ -27,6 +31,12 @@ public sealed class HostOptions
 
     /// <summary>Whether log lines also go to standard error.</summary>
     public bool ConsoleLog { get; init; }
+
+    /// <summary>The least serious level written to log.txt and standard error; <see cref="LogLevel.Debug"/> writes every line.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>The bytes log.txt may hold; a line that would take it further first moves it to log.1.txt, replacing the older one.</summary>
+    public long LogFileLimit { get; init; } = DefaultLogFileLimit;
 
     /// <summary>Sorting layer names, drawn in this order; "Default" is put first when it is missing.</summary>
     public IReadOnlyList<string> SortingLayers { get; init; } = ["Default"];

@@ -119,7 +119,7 @@ public sealed class CustomScene : Behaviour
         Sounds.PlayEffect(Sounds.SingleSound[0]);
         DoneBTn!.GetComponent<Button>()!.Interactable = true;
         DoneBTn.GetComponent<Animator>()!.Enabled = true;
-        Debug.Log(temp);
+        Debug.LogDebug(temp);
         SelectedGRidITemINt = temp;
         OutAllObjects();
         if (temp is DecorationTabs.Paint or DecorationTabs.Glitter)

@@ -31,7 +31,7 @@ public sealed class CameraPropertiesCheck : Behaviour
         {
             cameraSize = stored;
             mainCam!.OrthographicSize = stored;
-            Debug.Log("Getting Player Pref");
+            Debug.LogDebug("Getting Player Pref");
             return;
         }
         if (stored != 0f)
@@ -49,7 +49,7 @@ public sealed class CameraPropertiesCheck : Behaviour
         Fit();
         cameraSize = mainCam.OrthographicSize;
         PlayerPrefs.SetFloat(SizeKey, cameraSize);
-        Debug.Log("Setting Player Pref");
+        Debug.LogDebug("Setting Player Pref");
         mainCam.OrthographicSize = cameraSize;
     }
 
@@ -92,7 +92,7 @@ public sealed class CameraPropertiesCheck : Behaviour
             {
                 camera.OrthographicSize -= SizeStep;
                 PlaceMarkers();
-                Debug.Log(Width);
+                Debug.LogDebug(Width);
             }
             camera.OrthographicSize += SizeStep;
         }

@@ -52,7 +52,7 @@ public sealed class MainMenu : Behaviour
         {
             return;
         }
-        Debug.Log("upadate");
+        Debug.LogDebug("upadate");
         check = false;
         box!.SetActive(true);
         SetMenuShown(false);
@@ -61,7 +61,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Play: locks the menu and goes through the loading scene to the selection screens.</summary>
     public void loadedscene()
     {
-        Debug.Log("loadscene");
+        Debug.LogDebug("loadscene");
         Privacybtn!.SetActive(false);
         check = false;
         Press(rate, false);
@@ -120,7 +120,7 @@ public sealed class MainMenu : Behaviour
     public void Noo()
     {
         box!.SetActive(false);
-        Debug.Log("no");
+        Debug.LogDebug("no");
         check = true;
         SetMenuShown(true);
     }
@@ -128,7 +128,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Quits the game.</summary>
     public void Yess()
     {
-        Debug.Log("yes");
+        Debug.LogDebug("yes");
         Application.Quit();
     }
 

@@ -32,7 +32,7 @@ public sealed class SelectionScene : Behaviour
     {
         PlaySingle(2);
         GameManager.Instance.Counter = counter;
-        Debug.Log("GameManager.Instance.Counter" + counter);
+        Debug.LogDebug("GameManager.Instance.Counter" + counter);
         BtnFalse();
     }
 
@@ -62,7 +62,7 @@ public sealed class SelectionScene : Behaviour
         PlaySingle(0);
         BtnFalse();
         var page = counter + step;
-        Debug.Log(page + arrow);
+        Debug.LogDebug(page + arrow);
         if (page < 0 || page > LastPage)
         {
             // A press past either end cannot happen once the arrows are set up; it keeps the page and the way back.

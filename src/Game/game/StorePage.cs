@@ -12,7 +12,7 @@ public static class StorePage
     /// <summary>Logs "rate" and opens <paramref name="detailsAddress"/> followed by the running app's identifier.</summary>
     public static void Rate(string detailsAddress)
     {
-        Debug.Log("rate");
+        Debug.LogDebug("rate");
         Application.OpenURL(detailsAddress + Application.Identifier);
     }
 }

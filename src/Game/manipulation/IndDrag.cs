@@ -44,7 +44,7 @@ public sealed class IndDrag : Behaviour
             return;
         }
         Transform.Position = pos;
-        Debug.Log(Transform.Position + "== " + otherObject!.Transform.Position);
+        Debug.LogDebug(Transform.Position + "== " + otherObject!.Transform.Position);
         HeldObject.PutDown(GameObject, DrawingLayers.Default);
     }
 
@@ -64,7 +64,7 @@ public sealed class IndDrag : Behaviour
         {
             theirs.Enabled = false;
         }
-        Debug.Log("Arrive");
+        Debug.LogDebug("Arrive");
         Transform.DOScale(ScaleAsNeeded, 0.4f);
         var target = otherObject.Transform;
         Transform.DOJump(Flat(target.Position), 0.2f, 1, 0.5f).SetEase(Ease.Linear)

@@ -65,11 +65,11 @@ public sealed class SmoothMoveSwipe : Behaviour
         }
         if (MathF.Abs(d.X) > MathF.Abs(d.Y))
         {
-            Debug.Log(d.X > 0f ? "Right" : "Left");
+            Debug.LogDebug(d.X > 0f ? "Right" : "Left");
         }
         else
         {
-            Debug.Log(d.Y > 0f ? "UP" : "Down");
+            Debug.LogDebug(d.Y > 0f ? "UP" : "Down");
         }
     }
 }

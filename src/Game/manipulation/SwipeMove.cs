@@ -55,7 +55,7 @@ public sealed class SwipeMove : Behaviour
         if (MathF.Abs(d.X) > MathF.Abs(d.Y))
         {
             var towardsLeft = d.X > 0f;
-            Debug.Log(towardsLeft ? "Left" : "Right");
+            Debug.LogDebug(towardsLeft ? "Left" : "Right");
             if (MathF.Abs(d.X) >= TurnDistance())
             {
                 TurnPage(towardsLeft);
@@ -63,7 +63,7 @@ public sealed class SwipeMove : Behaviour
         }
         else
         {
-            Debug.Log(d.Y > 0f ? "DOwn" : "UP");
+            Debug.LogDebug(d.Y > 0f ? "DOwn" : "UP");
         }
     }
 

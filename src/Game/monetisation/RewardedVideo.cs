@@ -49,8 +49,8 @@ public sealed class RewardedVideo : Behaviour
     /// <summary>The reward was earned: kept at once, even if the player has left the scene meanwhile.</summary>
     private void Sucess()
     {
-        Debug.Log("-----------------------------Video completed - Offer a reward to the player-----------------------");
-        Debug.Log("here" + Name);
+        Debug.LogDebug("-----------------------------Video completed - Offer a reward to the player-----------------------");
+        Debug.LogDebug("here" + Name);
         PlayerPrefs.SetInt(Name, 1);
         if (IsAlive(this))
         {

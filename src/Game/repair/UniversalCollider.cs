@@ -35,7 +35,7 @@ public sealed class UniversalCollider : Behaviour
         {
             return;
         }
-        Debug.Log("Alpha");
+        Debug.LogDebug("Alpha");
         if (GetComponent<Collider2D>() is { } own)
         {
             own.Enabled = false;

@@ -101,7 +101,7 @@ public sealed class fixScene : Behaviour
         Hint?.Clear();
         Invoke(nameof(DropTaskCompleted), 1f);
         SoundManager.instance!.PLayParticleAndSOund();
-        Debug.Log(counter);
+        Debug.LogDebug(counter);
     }
 
     private void delayForDrop()

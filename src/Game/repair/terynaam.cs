@@ -34,10 +34,10 @@ public sealed class terynaam : Behaviour
 
     public void koibnaam(float per)
     {
-        Debug.Log(per.ToString(CultureInfo.InvariantCulture));
+        Debug.LogDebug(per.ToString(CultureInfo.InvariantCulture));
         if (per <= taregetdflaot && chek)
         {
-            Debug.Log("ho gya");
+            Debug.LogDebug("ho gya");
             chek = false;
             DoneBtn?.SetActive(true);
             if (DoneBtn is not null)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
@@ -12,10 +13,11 @@ public static class GameScenes
     public const string ApplicationIdentifier = "com.phonecaseworkshop.game";
 
     /// <summary>The game's host settings on a backend's screen, renderer, sound and input (null parts are headless).</summary>
-    public static HostOptions OptionsOn(HostOptions backend, string? dataDirectory, NetworkReachability? network, bool consoleLog) => new()
+    public static HostOptions OptionsOn(HostOptions backend, string? dataDirectory, NetworkReachability? network, bool consoleLog, LogLevel logLevel = LogLevel.Info) => new()
     {
         DataDirectory = dataDirectory,
         ConsoleLog = consoleLog,
+        LogLevel = logLevel,
         Reachability = network,
         ScreenWidth = backend.ScreenWidth,
         ScreenHeight = backend.ScreenHeight,

@@ -55,6 +55,33 @@ public sealed class RepairMovesTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    /// <summary>
+    /// In a fast window the player's holds last as long as headless: a dryer held for its fifty moves fills the bars at 400
+    /// or 1000 frames a second too (counted in frames, three holds at 400 frames a second fell short of one drying). In a
+    /// slow one, where each move takes a whole frame, the spray is let go after the next spot's hint was shown, which takes the
+    /// hint back to the spray: the player picks the spray up again once it is free, as a child would.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(12)]
+    [InlineData(24)]
+    [InlineData(144)]
+    [InlineData(400)]
+    [InlineData(1000)]
+    public void The_player_repairs_the_case_at_any_frame_rate(int framesPerSecond)
+    {
+        var choice = new PlayChoice("repair", 1, 1);
+        var driver = Workshop(choice, framesPerSecond);
+        using var host = driver.Host;
+        var player = new Player(host, choice);
+
+        var stuck = Play(driver, new RepairMoves(host, PlayerHand.For(choice, host, driver.Hand), player).Play());
+
+        Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
+        Assert.Equal(["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"], player.Report().Steps.Select(s => s.Name));
+        Assert.Empty(host.Exceptions);
+    }
+
     [Fact]
     public void In_paint_mode_the_first_drying_hands_the_table_to_the_decoration()
     {

@@ -57,6 +57,39 @@ public sealed class HandTests : IDisposable
         Assert.Equal(frames, _trace.ToString());
     }
 
+    /// <summary>
+    /// A drag of sixty moves lasts a second of the game's time in a window of any speed from sixty up, and passes every point
+    /// of its way; a slower window plays one move a frame, so none is lost. The built-in player's holds and strokes are timed
+    /// by this, and the game judges them by time: a dryer held for fifty moves dries as much at 400 frames a second as at 60.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 59 / 60.0)]
+    [InlineData(61, 59 / 60.0)]
+    [InlineData(75, 59 / 60.0)]
+    [InlineData(144, 59 / 60.0)]
+    [InlineData(400, 59 / 60.0)]
+    [InlineData(1000, 59 / 60.0)]
+    [InlineData(30, 59 / 30.0)]
+    public void A_drag_lasts_as_long_and_passes_every_point_whatever_the_frame_rate(int framesPerSecond, double seconds)
+    {
+        using var host = new GameHost(new HostOptions { FrameDelta = 1f / framesPerSecond });
+        var hand = new Hand(host);
+        var trace = new GameObject("trace").AddComponent<FingerTrace>();
+
+        hand.Drag(s_path, 58);
+        while (hand.Busy)
+        {
+            hand.Step();
+            host.Step();
+        }
+
+        var frames = trace.Frames;
+        var lasted = (double)(frames.FindIndex(f => f.StartsWith("release", StringComparison.Ordinal)) - frames.FindIndex(f => f.StartsWith("press", StringComparison.Ordinal))) / framesPerSecond;
+        Assert.InRange(lasted, seconds - 0.5 / framesPerSecond, seconds + (1.0 / framesPerSecond));
+        var places = frames.TakeWhile(f => !f.StartsWith("release", StringComparison.Ordinal)).Select(f => f[(f.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+        Assert.Equal(59, places.Where((place, i) => i == 0 || place != places.ElementAt(i - 1)).Count());
+    }
+
     [Fact]
     public void A_hand_with_nothing_to_do_leaves_the_input_alone()
     {

@@ -183,7 +183,8 @@ public sealed class SwipeTests : IDisposable
         _host.Step();
     }
 
-    private string[] Logged() => [.. _host.Log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Text)];
+    /// <summary>The swipes log their way at the debug level, among the running values.</summary>
+    private string[] Logged() => [.. _host.Log.Entries.Where(e => e.Level == LogLevel.Debug).Select(e => e.Text)];
 
     /// <summary>Stands in for the mode carousel: its arrow operations lock both arrows, as a page that starts sliding does.</summary>
     private sealed class Arrows : Behaviour
