@@ -37,9 +37,9 @@ public sealed class SloppyHandTests
         using var again = new GameProcess();
         using var other = new GameProcess();
 
-        var played = WithoutWallTime(Sloppy(first, "repair", 1, 4).Report);
-        var replayed = WithoutWallTime(Sloppy(again, "repair", 1, 4).Report);
-        var otherSeed = WithoutWallTime(Sloppy(other, "repair", 1, 5).Report);
+        var played = WithoutMachineFigures(Sloppy(first, "repair", 1, 4).Report);
+        var replayed = WithoutMachineFigures(Sloppy(again, "repair", 1, 4).Report);
+        var otherSeed = WithoutMachineFigures(Sloppy(other, "repair", 1, 5).Report);
 
         Assert.Equal(played.ToJsonString(), replayed.ToJsonString());
         Assert.NotEqual(played["frames"]!.GetValue<int>(), otherSeed["frames"]!.GetValue<int>());
@@ -51,8 +51,8 @@ public sealed class SloppyHandTests
         using var plain = new GameProcess();
         using var careful = new GameProcess();
 
-        var byDefault = WithoutWallTime(plain.Play("normal", "--autoplay", "repair", "--network", "offline").Report);
-        var named = WithoutWallTime(careful.Play("normal", "--autoplay", "repair", "--hand", "careful", "--network", "offline").Report);
+        var byDefault = WithoutMachineFigures(plain.Play("normal", "--autoplay", "repair", "--network", "offline").Report);
+        var named = WithoutMachineFigures(careful.Play("normal", "--autoplay", "repair", "--hand", "careful", "--network", "offline").Report);
 
         Assert.Equal(byDefault.ToJsonString(), named.ToJsonString());
         Assert.False(byDefault.ContainsKey("hand") || byDefault.ContainsKey("seed"));
@@ -61,12 +61,14 @@ public sealed class SloppyHandTests
     private static (int ExitCode, JsonElement Report) Sloppy(GameProcess game, string mode, int phoneCase, int seed) =>
         game.Play("normal", "--autoplay", mode, "--case", $"{phoneCase}", "--hand", "sloppy", "--seed", $"{seed}", "--network", "offline");
 
-    /// <summary>The report without the wall-clock time, the one figure a machine's speed changes, and the kept picture, named by the moment and the data folder.</summary>
-    private static JsonObject WithoutWallTime(JsonElement report)
+    /// <summary>The report without what the machine changes: its real times, processor time and memory, and the kept picture, named by the moment and the data folder.</summary>
+    private static JsonObject WithoutMachineFigures(JsonElement report)
     {
         var json = JsonNode.Parse(report.GetRawText())!.AsObject();
-        Assert.True(json.Remove("wallSeconds"));
-        Assert.True(json.Remove("kept"));
+        foreach (var figure in new[] { "wallSeconds", "frameMs", "cpuMsPerFrame", "peakRssMB", "kept" })
+        {
+            Assert.True(json.Remove(figure), figure);
+        }
         return json;
     }
 
