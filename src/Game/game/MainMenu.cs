@@ -48,13 +48,26 @@ public sealed class MainMenu : Behaviour
     protected override void Update()
     {
         // The back key belongs to whatever is open over the menu: the grown-ups' gate or their settings.
-        if (!check || Policy!.ActiveSelf || GrownUpGate.IsOpen || GrownUpSettings.IsOpen || !Input.TakeKeyUp(KeyCode.Escape))
+        if (Policy!.ActiveSelf || GrownUpGate.IsOpen || GrownUpSettings.IsOpen)
+        {
+            return;
+        }
+        // Pressed again over the quit box it carries on, as it does over the box that asks to go home.
+        if (box!.ActiveSelf)
+        {
+            if (Input.TakeKeyUp(KeyCode.Escape))
+            {
+                Noo();
+            }
+            return;
+        }
+        if (!check || !Input.TakeKeyUp(KeyCode.Escape))
         {
             return;
         }
         Debug.LogDebug("upadate");
         check = false;
-        box!.SetActive(true);
+        box.SetActive(true);
         SetMenuShown(false);
     }
 

@@ -25,10 +25,10 @@ public sealed class MainMenuTests
 
     [Theory]
     [InlineData(MenuState.Idle, true)]
-    [InlineData(MenuState.QuitBox, true)]
+    [InlineData(MenuState.QuitBox, false)]
     [InlineData(MenuState.Privacy, false)]
     [InlineData(MenuState.Leaving, false)]
-    public void The_back_key_opens_the_quit_box_only_from_the_idle_menu(MenuState state, bool boxShownAfter)
+    public void The_back_key_opens_the_quit_box_from_the_idle_menu_and_closes_it_again(MenuState state, bool boxShownAfter)
     {
         using var run = new GameRun().Open(SceneIndex.MainMenuName);
         Enter(run, state);
@@ -38,6 +38,10 @@ public sealed class MainMenuTests
 
         Assert.Equal(boxShownAfter, run.IsShown(MainMenuBuilder.QuitBox));
         Assert.Equal(state == MenuState.Idle ? opened + 1 : opened, run.LogTexts.Count(t => t == "upadate"));
+        if (state == MenuState.QuitBox)
+        {
+            Assert.True(run.IsShown(MainMenuBuilder.PlayButton), "the back key again brings the menu back");
+        }
     }
 
     [Fact]
