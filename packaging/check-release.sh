@@ -58,15 +58,19 @@ play() {
   grep -q "\"version\": \"$version\"" "$report" || fail "'$*' reports another version than $version"
 }
 
-# The same play-through's report without what differs between two runs: the wall-clock time and the version.
+# The same play-through's report without what differs between two runs: the machine's figures (real times, processor
+# time, memory), the version and the kept picture, named by the moment and the data folder.
 same_play() {
   python3 - "$1" "$2" <<'EOF'
 import json, sys
 a, b = (json.load(open(path)) for path in sys.argv[1:])
 for report in (a, b):
-    report.pop("wallSeconds", None)
-    report.pop("version", None)
-sys.exit(0 if a == b else 1)
+    for figure in ("wallSeconds", "frameMs", "cpuMsPerFrame", "peakRssMB", "version", "kept"):
+        report.pop(figure, None)
+differs = sorted(key for key in set(a) | set(b) if a.get(key) != b.get(key))
+if differs:
+    print("the reports differ in: " + ", ".join(differs), file=sys.stderr)
+sys.exit(1 if differs else 0)
 EOF
 }
 
