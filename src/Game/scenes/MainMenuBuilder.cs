@@ -45,6 +45,9 @@ public sealed class MainMenuBuilder : ISceneBuilder
     private const float TopButtonX = 445f;
     private const float TopButtonY = 700f;
 
+    /// <summary>The two cases that drop in beside the title, each with its design.</summary>
+    public static readonly IReadOnlyList<(int Phone, int Design)> Phones = [(1, 2), (3, 5)];
+
     /// <inheritdoc/>
     public string Name => SceneIndex.MainMenuName;
 
@@ -56,8 +59,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
         var menu = new GameObject("MainMenu").AddComponent<MainMenu>();
         menu.storeDetailsAddress = StorePage.DefaultDetailsAddress;
         Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 560f), new Vector2(760f, 350f));
-        menu.Phone1 = Phone("Phone1", canvas, -230f, phone: 1, design: 2);
-        menu.Phone2 = Phone("Phone2", canvas, 230f, phone: 3, design: 5);
+        menu.Phone1 = Phone("Phone1", canvas, -230f, Phones[0]);
+        menu.Phone2 = Phone("Phone2", canvas, 230f, Phones[1]);
         CrossPromoPieces.AddPanel(canvas, new Vector2(-120f, -850f), new Vector2(180f, 180f), 0);
         CrossPromoPieces.AddPanel(canvas, new Vector2(120f, -850f), new Vector2(180f, 180f), 1);
         menu.play = Play(canvas, menu);
@@ -71,8 +74,9 @@ public sealed class MainMenuBuilder : ISceneBuilder
         GrownUpsBuilder.Gate();
     }
 
-    private static GameObject Phone(string name, Transform canvas, float x, int phone, int design)
+    private static GameObject Phone(string name, Transform canvas, float x, (int Phone, int Design) shown)
     {
+        var (phone, design) = shown;
         var picture = Picture(name, canvas, ArtCatalogue.Case(phone), new Vector2(x, DropStartY), new Vector2(300f, 634f));
         Filling("Design", picture.Transform).GameObject.AddComponent<Image>().Sprite = ArtCatalogue.DesignSheet(design);
         return picture.GameObject;

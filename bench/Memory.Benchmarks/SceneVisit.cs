@@ -1,0 +1,15 @@
+namespace Memory.Benchmarks;
+
+/// <summary>What one stay in a scene cost: the frame that opened it, and the memory and pictures held as it was left.</summary>
+internal sealed record SceneVisit(
+    string Scene,
+    int Frames,
+    double EnteringMs,
+    double ResidentMB,
+    double PeakResidentMB,
+    double ManagedMB,
+    int PicturesInMemory,
+    double PictureMBInMemory,
+    int PicturesInBackend,
+    double PictureMBInBackend,
+    int BackendTextures);
