@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Engine.Driving;
+using Services.Analytics;
 
 namespace EndToEnd.Tests;
 
@@ -13,6 +14,17 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>The path of a file the game keeps in its data folder.</summary>
     public string DataFile(string name) => _data.File(name);
+
+    /// <summary>
+    /// What a play-through without a grown-up's yes (offline the consent form never asks) leaves: no analytics event, no
+    /// analytics file and no advertisement shown.
+    /// </summary>
+    public void AssertNothingAllowed(JsonElement run)
+    {
+        Assert.Empty(run.GetProperty("analytics").EnumerateArray());
+        Assert.Empty(run.GetProperty("adsShown").EnumerateArray());
+        Assert.False(File.Exists(DataFile(AnalyticsService.FileName)), "the game wrote an analytics file");
+    }
 
     /// <summary>The lines of the game's log.</summary>
     public string[] LogLines() => File.ReadAllLines(DataFile("log.txt"));

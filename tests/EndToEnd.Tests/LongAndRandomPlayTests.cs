@@ -28,9 +28,16 @@ public sealed class LongAndRandomPlayTests
         Assert.All(runs, run => Assert.Empty(run.GetProperty("exceptions").EnumerateArray()));
         Assert.Equal([SceneIndex.SplashName, .. s_roundTrip], Strings(runs[0], "scenes"));
         Assert.All(runs[1..], run => Assert.Equal(s_roundTrip, Strings(run, "scenes")));
-        Assert.Equal(
-            ["Repair", "Paint", "Repair", "Paint"],
-            runs.Select(run => Strings(run, "analytics").First(id => id.StartsWith("GameProgress:Base_Selection_Level_", StringComparison.Ordinal)).Split('_')[^1][..^2]));
+        if (network == "offline")
+        {
+            Assert.All(runs, game.AssertNothingAllowed);
+        }
+        else
+        {
+            Assert.Equal(
+                ["Repair", "Paint", "Repair", "Paint"],
+                runs.Select(run => Strings(run, "analytics").First(id => id.StartsWith("GameProgress:Base_Selection_Level_", StringComparison.Ordinal)).Split('_')[^1][..^2]));
+        }
         Assert.All(runs[1..], run => Assert.InRange(run.GetProperty("gameSeconds").GetDouble(), 10, 300));
         foreach (var measure in (string[])["rssMB", "managedMB"])
         {

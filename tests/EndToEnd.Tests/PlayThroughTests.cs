@@ -24,10 +24,16 @@ public sealed class PlayThroughTests
 
         Assert.Equal(s_toTheWorkshop, Strings(report, "scenes")[..6]);
         Assert.Empty(Strings(report, "exceptions"));
-        var analytics = Strings(report, "analytics");
-        Assert.Equal(
-            ["GameStart:MainMenu:1", "GameProgress:Base_Selection_Level_Repair:1", "GameProgress:PhoneCase_Selection_Level_Paint2:1", "GameProgress:DesignPattern_Selection_Level_Paint3:1"],
-            analytics.Where(id => !id.StartsWith("GameExitted", StringComparison.Ordinal)).Take(4));
+        if (network == "offline")
+        {
+            game.AssertNothingAllowed(report);
+        }
+        else
+        {
+            Assert.Equal(
+                ["GameStart:MainMenu:1", "GameProgress:Base_Selection_Level_Repair:1", "GameProgress:PhoneCase_Selection_Level_Paint2:1", "GameProgress:DesignPattern_Selection_Level_Paint3:1"],
+                Strings(report, "analytics").Where(id => !id.StartsWith("GameExitted", StringComparison.Ordinal)).Take(4));
+        }
         var prefs = File.ReadAllText(game.DataFile("prefs.json"));
         Assert.Contains($"\"{CameraPropertiesCheck.SizeKey}\": 8.88", prefs, StringComparison.Ordinal);
     }
@@ -64,7 +70,14 @@ public sealed class PlayThroughTests
         Assert.Equal(
             ["spray", "wipe", "paint", "dry", "decorate", "done", "final"],
             report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
-        Assert.Contains("GameComplete:Level_Paint_Complete:1", Strings(report, "analytics"));
+        if (network == "offline")
+        {
+            game.AssertNothingAllowed(report);
+        }
+        else
+        {
+            Assert.Contains("GameComplete:Level_Paint_Complete:1", Strings(report, "analytics"));
+        }
         Assert.Equal(SceneIndex.MainMenuName, Strings(report, "scenes")[^1]);
         Assert.Empty(Strings(report, "exceptions"));
     }

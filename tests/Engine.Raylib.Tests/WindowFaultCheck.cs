@@ -2,10 +2,13 @@ using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
+using Engine.UI;
 using Game.game;
+using Game.grownups;
 using Game.repair;
 using Game.scenes;
 using Services.Common;
+using Services.Consent;
 using Services.PrimaryAds;
 
 namespace Engine.Raylib.Tests;
@@ -85,15 +88,35 @@ public static class WindowFaultCheck
     private static GameHost CreateHost(HostOptions backend, string folder) =>
         new(GameScenes.OptionsOn(backend, folder, NetworkReachability.ReachableViaLocalAreaNetwork, consoleLog: false));
 
-    /// <summary>What the person does, as steps that each make their moves and yield what they wait for; then the window closes.</summary>
-    private static IEnumerable<Wait> Moves(string fault, GameHost host, Hand hand) => fault switch
+    /// <summary>
+    /// What the person does, as steps that each make their moves and yield what they wait for: first, as the grown-up at the
+    /// game's first start, a yes to the consent form, so that the game may report its exit; then the fault; then the window closes.
+    /// </summary>
+    private static IEnumerable<Wait> Moves(string fault, GameHost host, Hand hand) => SayYes(hand).Concat(fault switch
     {
         "resize" => Resize(hand),
         "loading" => Loading(host, hand),
         "advert" => Advert(hand),
         "painting" => Painting(host, hand),
         _ => throw new ArgumentException($"No window fault named '{fault}'.", nameof(fault)),
-    };
+    });
+
+    /// <summary>Reads the grown-ups' gate, taps its keys in order, then says yes on the consent form behind it.</summary>
+    private static IEnumerable<Wait> SayYes(Hand hand)
+    {
+        yield return Wait.Until("the grown-ups' gate", static () => Sight.IsShown(GrownUpGate.ChallengeName));
+        foreach (var digit in GrownUpGate.Digits(Sight.Require(GrownUpGate.ChallengeName).GetComponent<Label>()!.Text))
+        {
+            foreach (var step in hand.TapButton(GrownUpGate.KeyName(digit)))
+            {
+                yield return step;
+            }
+        }
+        foreach (var step in hand.TapButton(ConsentController.AgreeName))
+        {
+            yield return step;
+        }
+    }
 
     private static IEnumerable<Wait> Resize(Hand hand)
     {
@@ -124,6 +147,8 @@ public static class WindowFaultCheck
     private static IEnumerable<Wait> Advert(Hand hand)
     {
         yield return Frames(hand, 10);
+        // The service serves nothing before it has started, which the yes has set going.
+        yield return Wait.Until("the primary service to start", static () => PrimaryAdService.IsInitialized);
         var shown = false;
         InterstitialAd.Load(TestAdUnits.Interstitial, new AdRequest(), (ad, _) =>
         {

@@ -31,7 +31,7 @@ public sealed class StandInTests
     [InlineData(AdServiceMode.Normal, false, 1f, "No internet connection.")]
     public void A_load_answers_after_its_delay(AdServiceMode mode, bool online, float seconds, string? error)
     {
-        using var host = Host(mode, online);
+        using var host = StartedHost(mode, online);
         AdError? result = null;
         var answered = false;
         InterstitialAd.Load(TestAdUnits.Interstitial, new AdRequest(), (ad, e) =>
@@ -50,7 +50,7 @@ public sealed class StandInTests
     [Fact]
     public void A_full_screen_ad_shows_once_and_its_close_button_closes_it()
     {
-        using var host = Host(AdServiceMode.Normal);
+        using var host = StartedHost(AdServiceMode.Normal);
         var ad = LoadInterstitial(host);
         var closed = 0;
         ad.OnAdFullScreenContentClosed += () => closed++;
@@ -66,7 +66,7 @@ public sealed class StandInTests
     [Fact]
     public void In_fail_show_mode_a_show_reports_a_failure_and_draws_nothing()
     {
-        using var host = Host(AdServiceMode.FailShow);
+        using var host = StartedHost(AdServiceMode.FailShow);
         var ad = LoadInterstitial(host);
         AdError? failure = null;
         ad.OnAdFullScreenContentFailed += e => failure = e;
@@ -79,7 +79,7 @@ public sealed class StandInTests
     [Fact]
     public void A_banner_shows_when_loaded_hides_and_comes_back_and_survives_scene_loads()
     {
-        using var host = Host(AdServiceMode.Normal);
+        using var host = StartedHost(AdServiceMode.Normal);
         var view = new BannerView(TestAdUnits.Banner, AdSize.Banner, AdPosition.Bottom);
         var loads = 0;
         view.OnBannerAdLoaded += () => loads++;
@@ -151,6 +151,15 @@ public sealed class StandInTests
         });
         StandInHooks.SetMode(host, mode);
         host.LoadFirstScene();
+        return host;
+    }
+
+    /// <summary>A host whose primary service has started, as the game starts it before it loads anything.</summary>
+    private static GameHost StartedHost(AdServiceMode mode, bool online = true)
+    {
+        var host = Host(mode, online);
+        PrimaryAdService.Initialize(static _ => { });
+        new SceneDriver(host).RunUntil("the primary service to start", static () => PrimaryAdService.IsInitialized, 2);
         return host;
     }
 

@@ -166,10 +166,10 @@ public static class ArtCatalogue
     /// <summary>The sound button while the game is silent.</summary>
     public static Sprite SoundOffButton => Ui("SoundOffButton", static () => UiArt.Round(Palette.Orange, static (x, y, s) => Icons.Speaker(x, y, s, muted: true)));
 
-    /// <summary>The padlock over a button that a video unlocks.</summary>
     /// <summary>The cog of the grown-ups' settings.</summary>
     public static Sprite GrownUpsButton => Ui("GrownUpsButton", static () => UiArt.Round(Palette.Ink, Icons.Gear));
 
+    /// <summary>The padlock over a button that a video unlocks.</summary>
     public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
 
     /// <summary>The decoration table's button that takes back the last step.</summary>

@@ -11,8 +11,19 @@ public sealed class MuteButton : Behaviour
     public Sprite? soundOn;
     public Sprite? soundOff;
 
+    private bool _shownMuted;
+
     /// <inheritdoc/>
     protected override void Start() => ShowSetting();
+
+    /// <summary>The grown-ups' volumes can silence the game or bring it back while the button is on screen: it follows them.</summary>
+    protected override void Update()
+    {
+        if (_shownMuted != SoundSetting.IsMuted)
+        {
+            ShowSetting();
+        }
+    }
 
     /// <summary>Silences the game, or brings its sound back (at the usual volumes if both had been turned right down).</summary>
     public void Toggle()
@@ -21,5 +32,9 @@ public sealed class MuteButton : Behaviour
         ShowSetting();
     }
 
-    private void ShowSetting() => icon!.Sprite = SoundSetting.IsMuted ? soundOff : soundOn;
+    private void ShowSetting()
+    {
+        _shownMuted = SoundSetting.IsMuted;
+        icon!.Sprite = _shownMuted ? soundOff : soundOn;
+    }
 }

@@ -93,7 +93,8 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
 
     public void InitializePrimaryAds()
     {
-        if (_isInitialized.HasValue)
+        // Offline the services are not even started: starting one is already a call out of the game.
+        if (_isInitialized.HasValue || !AdConsent.MayRequestAds)
         {
             return;
         }
@@ -438,14 +439,19 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
     }
 
     /// <summary>
-    /// Follows a grown-up's new answer: a yes starts the services if they have not started yet; a no takes every
-    /// advertisement off the screen and lets go of every loaded one.
+    /// Follows a grown-up's new answer: a yes starts the services, or asks them again for what a no put away; a no
+    /// takes every advertisement off the screen and lets go of every loaded one.
     /// </summary>
     public void ConsentChanged()
     {
         if (AdConsent.Granted)
         {
             Debug.Log("Advertisements are allowed now.");
+            if (_isInitialized == true)
+            {
+                StartUpFollowUp();
+                return;
+            }
             InitializePrimaryAds();
             return;
         }
@@ -559,10 +565,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
         PrimaryAdService.PauseAppDuringFullScreenAds = true;
         PrimaryAdService.RaiseAdEventsOnMainThread = true;
         PrimaryAdService.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = TestDeviceIds });
-        if (ConsentInformation.CanRequestAds())
-        {
-            InitializePrimaryAds();
-        }
+        InitializePrimaryAds();
         InitializePrimaryAdsConsent();
     }
 
@@ -586,7 +589,7 @@ public sealed class AdCalls : Behaviour, IFallbackInitializationListener, IFallb
         {
             Debug.Log("Consent gathered; the consent status is now " + ConsentInformation.ConsentStatus + ".");
         }
-        if (ConsentInformation.CanRequestAds())
+        if (AdConsent.MayRequestAds)
         {
             InitializePrimaryAds();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
@@ -22,6 +23,9 @@ public sealed class Scraper : Behaviour
     /// <summary>The line the scraper is pulled past, shown while scraping.</summary>
     public GameObject? finishLine;
 
+    /// <summary>The scrape heard while the finger is down.</summary>
+    public AudioClip? scrapeSound;
+
     /// <summary>The line shows while there is scraping to do.</summary>
     protected override void OnEnable() => finishLine?.SetActive(isAllow);
 
@@ -37,6 +41,10 @@ public sealed class Scraper : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             Indication2?.SetActive(false);
+            if (scrapeSound is not null)
+            {
+                SoundManager.instance?.PlayLoop(scrapeSound);
+            }
         }
         if (Input.GetMouseButton(0))
         {
@@ -44,6 +52,7 @@ public sealed class Scraper : Behaviour
         }
         if (isAllow && Input.GetMouseButtonUp(0))
         {
+            SoundManager.instance?.StopLoop();
             ShowHintAtScraper();
         }
     }
@@ -56,6 +65,7 @@ public sealed class Scraper : Behaviour
         {
             isAllow = false;
             finishLine?.SetActive(false);
+            SoundManager.instance?.StopLoop();
             fixScene.instance!.pasteMaterialCompleted();
             SoundManager.instance!.PLayParticleAndSOund();
         }

@@ -69,7 +69,7 @@ internal static class DecorationTableBuilder
     /// </summary>
     private static void AddTools(CustomScene table)
     {
-        var bottle = Tool(DecorationNames.PaintBottle, ArtCatalogue.PaintBottle(0), tilt: 150f);
+        var bottle = Tool(DecorationNames.PaintBottle, ArtCatalogue.PaintBottle(0), tilt: 150f, ToolSound.Pour);
         var spout = ArtCatalogue.PaintBottleSpoutOffset;
         for (var i = 0; i < ArtCatalogue.PaintCount; i++)
         {
@@ -77,21 +77,21 @@ internal static class DecorationTableBuilder
         }
         SpriteObject(DecorationNames.PaintBottleSpout, ArtCatalogue.PaintBottleSpout, bottle.Transform.Position + new Vector3(spout, 0f), 11, bottle.Transform);
         table.PaintBottle = bottle.GameObject;
-        var brush = Tool(DecorationNames.GlitterBrush, ArtCatalogue.GlitterBrush, tilt: 20f);
+        var brush = Tool(DecorationNames.GlitterBrush, ArtCatalogue.GlitterBrush, tilt: 20f, ToolSound.Brush);
         var tip = ArtCatalogue.BrushTipOffset;
         SpriteObject(DecorationNames.GlitterBrushTip, ArtCatalogue.GlitterBrushTip, brush.Transform.Position + new Vector3(tip, 0f), 11, brush.Transform);
         brush.REqPArticle = Pour("GlitterSparkles", brush.Transform, tip, ArtCatalogue.Sparkle, Color.White, upward: false);
         table.BRush = brush.GameObject;
     }
 
-    private static ToolDrag Tool(string name, Sprite sprite, float tilt)
+    private static ToolDrag Tool(string name, Sprite sprite, float tilt, ToolSound sound)
     {
         var tool = SpriteObject(name, sprite, DecorationLayout.ToolsAway, 10);
         BoxOfSprite(tool);
         var drag = tool.AddComponent<ToolDrag>();
         drag.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
         drag.DownRotationNeeded = tilt;
-        drag.ToolSound = SoundCatalogue.ToolLoop(ToolSound.Brush);
+        drag.ToolSound = SoundCatalogue.ToolLoop(sound);
         return drag;
     }
 

@@ -198,6 +198,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
         var scraper = SpriteObject(WorkshopNames.Scraper, ArtCatalogue.Scraper, WorkshopLayout.ScraperParked, 10);
         var rule = scraper.AddComponent<Scraper>();
         rule.Indication2 = scraperHint;
+        rule.scrapeSound = SoundCatalogue.ToolLoop(ToolSound.Scraper);
         rule.finishLine = SpriteObject(WorkshopNames.FinishLine, ArtCatalogue.FinishLine, new Vector3(0f, WorkshopLayout.ScraperDoneHeight, 0f), 15);
         rule.finishLine.SetActive(false);
         scraper.SetActive(false);

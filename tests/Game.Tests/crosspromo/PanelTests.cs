@@ -2,7 +2,9 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Game.crosspromo;
 using Game.game;
+using Game.grownups;
 
+using Game.Tests.grownups;
 using Game.Tests.scenes;
 
 namespace Game.Tests.crosspromo;
@@ -148,7 +150,15 @@ public sealed class PanelTests
 
         world.Click(0);
 
-        Assert.Contains("link is " + served, world.Log);
+        // The log keeps a downloaded text on one line.
+        Assert.Contains("link is " + PromoDownload.ForLog(served), world.Log);
+        // Whatever the link says, it goes nowhere before a grown-up has answered the gate.
+        Assert.Equal(served.Length > 0, GrownUpGate.IsOpen);
+        Assert.Empty(world.Host.App.OpenedLinks);
+        if (GrownUpGate.IsOpen)
+        {
+            GrownUp.PassGate(world.Driver);
+        }
         Assert.Equal(opened is null ? [] : [opened], world.Host.App.OpenedLinks.Select(l => l.AbsoluteUri));
         Assert.Equal(opened is null && served.Length > 0, world.Host.Log.Entries.Any(e => e.Level == Engine.Core.LogLevel.Warning));
     }
@@ -166,6 +176,7 @@ public sealed class PanelTests
         world.Click(0);
 
         Assert.Contains("link is ", world.Log);
+        Assert.False(GrownUpGate.IsOpen);
         Assert.Empty(world.Host.App.OpenedLinks);
     }
 }

@@ -4,16 +4,21 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Driving;
 using Engine.Hosting;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
 using Game.crosspromo;
 using Game.game;
+using Game.grownups;
+using Game.scenes;
+using Game.Tests.grownups;
 
 namespace Game.Tests.crosspromo;
 
 /// <summary>
-/// A game with the promoted games' server, a data folder holding crosspromo.json, and three scenes built as the game's
-/// are: the splash with the manager, the main menu and the final scene with panels on a canvas.
+/// An online game with the promoted games' server, a data folder holding crosspromo.json and, unless told otherwise, a
+/// grown-up's yes to the consent form, and three scenes built as the game's are: the splash with the manager, the main
+/// menu and the final scene with panels on a canvas and the grown-ups' gate.
 /// </summary>
 /// <remarks>
 /// The server answers on its own threads, so every frame here also gives it a moment of real time, and a wait is bounded
@@ -30,9 +35,11 @@ internal sealed class PromoWorld : IDisposable
     /// <param name="menuPanels">The entry index of each panel of the main menu.</param>
     /// <param name="finalPanels">The entry index of each panel of the final scene.</param>
     /// <param name="tune">Changes the entries before the list is written.</param>
-    public PromoWorld(int entries, int[] menuPanels, int[]? finalPanels = null, Action<PromoServer, Links[]>? tune = null)
+    /// <param name="consentGiven">Whether a grown-up's yes is kept, without which promoted games are neither fetched nor shown.</param>
+    public PromoWorld(int entries, int[] menuPanels, int[]? finalPanels = null, Action<PromoServer, Links[]>? tune = null, bool consentGiven = true)
     {
         cpManager.ResetForTests();
+        GrownUpGate.ForgetForTests();
         var links = Enumerable.Range(0, entries).Select(Entry).ToArray();
         tune?.Invoke(Server, links);
         File.WriteAllText(_dataFolder.File(PromoList.FileName), JsonSerializer.Serialize(links, s_json));
@@ -45,8 +52,13 @@ internal sealed class PromoWorld : IDisposable
                 new SceneDefinition(SceneIndex.MainMenuName, () => Panels(menuPanels)),
                 new SceneDefinition(SceneIndex.FinalName, () => Panels(finalPanels ?? [])),
             ],
+            Reachability = NetworkReachability.ReachableViaLocalAreaNetwork,
         });
         Driver = new SceneDriver(Host);
+        if (consentGiven)
+        {
+            GrownUp.GiveConsent(Host);
+        }
     }
 
     public PromoServer Server { get; } = new();
@@ -108,9 +120,10 @@ internal sealed class PromoWorld : IDisposable
     /// <summary>Presses and releases the pointer on the middle of the n-th panel's picture.</summary>
     public void Click(int panel) => Driver.TapAt(Sight.ScreenPoint(ScenePanels()[panel].YourRawImage!.GameObject));
 
-    /// <summary>Builds a scene of panels for the given entries, as the menus are built, stacked 400 units apart upwards from the screen's centre.</summary>
+    /// <summary>Builds a scene of panels for the given entries, as the menus are built, stacked 400 units apart upwards from the screen's centre, with the gate that guards their links.</summary>
     public static void Panels(int[] entries)
     {
+        GrownUpsBuilder.Gate();
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = new GameObject(PanelCanvas).AddComponent<Engine.UI.Canvas>();
         for (var n = 0; n < entries.Length; n++)

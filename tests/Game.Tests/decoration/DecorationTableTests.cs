@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
+using Game.audio;
 using Game.canvas;
 using Game.decoration;
 using Game.game;
@@ -133,6 +134,24 @@ public sealed class DecorationTableTests
         Assert.Equal(ArtCatalogue.PaintBottle(6).Name, bottle.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Same(Sight.Require("PaintStream6").GetComponent<ParticleSystem>(), bottle.GetComponent<ToolDrag>()!.REqPArticle);
         Assert.Same(Sight.Require(DecorationNames.PaintBottleSpout), second.GetComponent<TesselMasking>()!.objectToFollow);
+    }
+
+    [Theory]
+    [InlineData(DecorationTabs.Paint, DecorationNames.PaintBottle, ToolSound.Pour)]
+    [InlineData(DecorationTabs.Glitter, DecorationNames.GlitterBrush, ToolSound.Brush)]
+    public void Each_tool_is_heard_as_itself_while_it_is_held(int tab, string tool, ToolSound sound)
+    {
+        using var t = new DecorationHost();
+        t.Choose(tab, 1);
+        t.Driver.Run(0.3f);
+        t.Workshop.PickUp(tool);
+
+        var loop = SoundManager.instance!.loopSource!;
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(SoundCatalogue.ToolLoop(sound), loop.Clip);
+        t.Driver.Release();
+        t.Driver.Run(0.1f);
+        Assert.False(loop.IsPlaying);
     }
 
     [Fact]

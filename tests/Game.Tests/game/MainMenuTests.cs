@@ -5,7 +5,9 @@ using Engine.UI;
 using Game.art;
 using Game.audio;
 using Game.game;
+using Game.grownups;
 using Game.scenes;
+using Game.Tests.grownups;
 using Game.Tests.scenes;
 
 namespace Game.Tests.game;
@@ -82,7 +84,10 @@ public sealed class MainMenuTests
         run.Tap(MainMenuBuilder.PrivacyButton);
 
         Assert.True(run.IsShown(MainMenuBuilder.PrivacyPanel) && run.IsShown(MainMenuBuilder.PrivacyCloseButton));
-        Assert.Contains("collects no personal data", MainMenuBuilder.PrivacyText.Replace('\n', ' '));
+        var privacy = MainMenuBuilder.PrivacyText.Replace('\n', ' ');
+        Assert.Contains("stays on this computer", privacy);
+        Assert.Contains("nothing is sent anywhere", privacy);
+        Assert.Contains("only after a grown-up's yes", privacy);
         Assert.False(run.IsShown(MainMenuBuilder.PlayButton) || run.IsShown(MainMenuBuilder.PrivacyButton));
         Assert.False(run.Component<Button>(MainMenuBuilder.RateButton).Enabled);
 
@@ -91,6 +96,11 @@ public sealed class MainMenuTests
         Assert.False(run.IsShown(MainMenuBuilder.PrivacyPanel) || run.IsShown(MainMenuBuilder.PrivacyCloseButton));
         Assert.True(run.IsShown(MainMenuBuilder.PlayButton) && run.IsShown(MainMenuBuilder.PrivacyButton));
         run.Tap(MainMenuBuilder.RateButton);
+        // The store page is a grown-up's business: it opens once the gate is answered.
+        Assert.True(GrownUpGate.IsOpen);
+        Assert.Empty(run.Host.App.OpenedLinks);
+        Assert.DoesNotContain("rate", run.LogTexts);
+        GrownUp.PassGate(run.Driver);
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.example.caseworkshop"], run.Host.App.OpenedLinks.Select(u => u.AbsoluteUri));
         Assert.Contains("rate", run.LogTexts);
     }

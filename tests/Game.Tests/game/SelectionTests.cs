@@ -95,7 +95,7 @@ public sealed class SelectionTests
     [InlineData(WorkshopMode.Paint, SelectionBuilder.DecorateButton, "Base_Selection_Level_Paint")]
     public void Confirming_a_page_records_and_reports_the_mode_locks_the_arrows_and_shows_the_cases(int mode, string confirm, string reported)
     {
-        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        using var run = new GameRun(consentGiven: true).Open(SceneIndex.SelectionName);
         if (mode == WorkshopMode.Paint)
         {
             run.Tap(SelectionBuilder.NextPageArrow);
@@ -117,7 +117,7 @@ public sealed class SelectionTests
     [Fact]
     public void A_mode_other_than_repair_or_paint_is_stored_as_given_and_reported_as_neither()
     {
-        using var run = new GameRun().Open(SceneIndex.SelectionName);
+        using var run = new GameRun(consentGiven: true).Open(SceneIndex.SelectionName);
         run.Component<SelectionScene>(SelectionBuilder.Carousel).SceneCalling(2);
         Assert.Equal(2, GameManager.Instance.SelctionSceneNumber);
         Assert.Empty(run.AnalyticsEvents);

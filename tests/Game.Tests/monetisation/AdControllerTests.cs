@@ -17,6 +17,8 @@ public sealed class AdControllerTests
     {
         using var world = new AdsWorld().Start();
         world.Seconds(1f);
+        // A yes is kept while the controller still waits at the gate, so no service has started and nothing has loaded.
+        world.GiveConsent();
         Ads.showInterstitial();
         Assert.Equal(1, world.LogCount("No Interstital was Loaded"));
         Assert.Equal(1, world.LogCount("Loading the interstitial ad1."));
@@ -64,6 +66,11 @@ public sealed class AdControllerTests
     {
         using var world = new AdsWorld(consentStored: outcome != RewardedCase.NothingReady, mode: outcome == RewardedCase.FallbackCannotShow ? AdServiceMode.NoFill : AdServiceMode.Normal).Start();
         world.Seconds(3f);
+        if (outcome == RewardedCase.NothingReady)
+        {
+            // Allowed, but the controller still waits at the gate: no service has started.
+            world.GiveConsent();
+        }
         if (outcome is RewardedCase.FallbackWatched or RewardedCase.FallbackSkipped)
         {
             // A closed primary video is reloading, so the next request goes to the fallback service.
@@ -117,6 +124,9 @@ public sealed class AdControllerTests
     {
         using var world = new AdsWorld().Start();
         world.Seconds(1f);
+        // Allowed, and the primary service has started, but the controller, still waiting at the gate, has asked it for nothing.
+        world.GiveConsent();
+        AdsWorld.StartPrimaryService(world.Driver);
         Ads.ShowAppOpenAd();
         Ads.ShowAppOpenAd();
         Assert.Equal(2, world.LogCount("App open ad is not ready yet.", LogLevel.Error));

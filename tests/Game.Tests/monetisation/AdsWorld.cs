@@ -6,11 +6,14 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
 using Game.game;
+using Game.grownups;
 using Game.monetisation;
 using Game.scenes;
+using Game.Tests.grownups;
 using Services.Analytics;
 using Services.Common;
 using Services.Consent;
+using Services.PrimaryAds;
 
 namespace Game.Tests.monetisation;
 
@@ -29,6 +32,7 @@ internal sealed class AdsWorld : IDisposable
     public AdsWorld(bool online = true, AdServiceMode mode = AdServiceMode.Normal, bool consentStored = false, Action? firstScene = null, string storedKey = "")
     {
         AdCalls.ResetStatics();
+        GrownUpGate.ForgetForTests();
         var stored = new Dictionary<string, int>();
         if (consentStored)
         {
@@ -70,6 +74,16 @@ internal sealed class AdsWorld : IDisposable
     }
 
     public void Seconds(float seconds) => Driver.Run(seconds);
+
+    /// <summary>Keeps a grown-up's yes, as the consent form keeps it, without the ad controller hearing of it.</summary>
+    public void GiveConsent() => GrownUp.GiveConsent(Host);
+
+    /// <summary>Starts the primary service on its own, as the ad controller would once allowed, and waits until it is ready.</summary>
+    public static void StartPrimaryService(SceneDriver driver)
+    {
+        PrimaryAdService.Initialize(static _ => { });
+        driver.RunUntil("the primary service to start", static () => PrimaryAdService.IsInitialized, 2f);
+    }
 
     /// <summary>Runs until the object named <paramref name="name"/> is shown, at most <paramref name="seconds"/>; the game time it appeared at.</summary>
     public double WaitFor(string name, float seconds = 30f)

@@ -48,7 +48,7 @@ public sealed class FacadeTests
     [Fact]
     public void Consent_goes_to_the_fallback_service_once_and_analytics_starts_once()
     {
-        using var world = new AdsWorld(firstScene: static () => { }).Start();
+        using var world = new AdsWorld(consentStored: true, firstScene: static () => { }).Start();
         OrvoAdHandler.initializeSDK(true);
         OrvoAdHandler.initializeSDK(false);
         Assert.Equal(true, FallbackAdService.MetaDataOf("gdpr")!.Values["consent"]);
@@ -72,7 +72,7 @@ public sealed class FacadeTests
     [MemberData(nameof(Events))]
     public void Analytics_calls_write_these_events_in_this_order(string call, string[] expected)
     {
-        using var world = new AdsWorld(firstScene: static () => { }).Start();
+        using var world = new AdsWorld(consentStored: true, firstScene: static () => { }).Start();
         Action send = call switch
         {
             "play" => static () => Analytics.Log_Game_Play("Base_Selection_Level_Paint"),
@@ -94,7 +94,7 @@ public sealed class FacadeTests
     [InlineData(11f, $"GameExitted:{SceneIndex.MainMenuName}:1")]
     public void Quitting_reports_the_scene_the_player_was_in(float seconds, string expected)
     {
-        using var world = new AdsWorld(online: false).Start();
+        using var world = new AdsWorld(online: false, consentStored: true).Start();
         world.Seconds(seconds);
         world.Host.Quit();
         world.Host.Step();

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Game.game;
+using Game.grownups;
 using Game.monetisation;
 using Game.scenes;
+using Game.Tests.grownups;
 using Services.Common;
 using Services.Consent;
 
@@ -18,15 +20,19 @@ public sealed class SplashSequenceTests
         using var world = new AdsWorld(online: false).Start();
         var cardsSeen = world.Host.RunUntil(() => world.OverlayCount > 0, 12 * AdsWorld.FramesPerSecond);
         Assert.False(cardsSeen);
-        Assert.False(world.Shows(ConsentController.FormName));
+        Assert.False(world.Shows(ConsentController.FormName) || world.Shows(GrownUpGate.ChallengeName));
         Assert.Equal(s_menuAfterTenSeconds, world.Scenes);
-        Assert.Equal(8.0, world.LoggedAt("App open ad is not ready yet."), 1);
+        // Offline the form never asks, so nothing is allowed: the splash's request for the app open card asks no service.
+        Assert.Equal(8.0, world.LoggedAt("Ads may not be requested: no app open advertisement is asked for."), 1);
     }
 
     [Fact]
     public void A_first_launch_asks_a_grown_up_then_shows_the_app_open_card_eight_seconds_after_the_service_is_ready()
     {
         using var world = new AdsWorld().Start();
+        world.WaitFor(GrownUpGate.ChallengeName);
+        Assert.False(world.Shows(ConsentController.FormName));
+        GrownUp.PassGate(world.Driver);
         world.WaitFor(ConsentController.AgreeName);
         world.Seconds(2f);
         Assert.Equal([$"{SceneIndex.SplashName}@0.0"], world.Scenes);
@@ -48,6 +54,8 @@ public sealed class SplashSequenceTests
     public void Declining_keeps_the_answer_and_the_game_goes_on_to_the_menu_without_ads()
     {
         using var world = new AdsWorld().Start();
+        world.WaitFor(GrownUpGate.ChallengeName);
+        GrownUp.PassGate(world.Driver);
         world.WaitFor(ConsentController.DeclineName);
         world.Press(ConsentController.DeclineName);
         var answered = world.Host.Clock.Time;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine.Driving;
+using Engine.Rendering;
+using Game.art;
+using Game.audio;
 using Game.repair;
 
 using Game.Tests.scenes;
@@ -46,7 +49,7 @@ public sealed class ScraperTests
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 10f)]
-    public void A_quick_pull_past_the_line_finishes_whatever_the_frame_rate_then_the_scraper_leaves_and_the_dryer_is_offered(float frame)
+    public void A_quick_pull_past_the_line_finishes_whatever_the_frame_rate_then_the_scrape_stops_the_sheet_is_cut_to_the_case_the_scraper_leaves_and_the_dryer_is_offered(float frame)
     {
         using var w = ScraperOut();
         var line = Sight.Require(WorkshopNames.FinishLine);
@@ -55,13 +58,18 @@ public sealed class ScraperTests
         w.Host.Input.MoveMouse(Sight.ScreenPoint(new Vector3(0f, -6f, 0f)));
         w.Host.Input.PressMouse();
         w.Host.Step(frame);
+        var loop = SoundManager.instance!.loopSource!;
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(SoundCatalogue.ToolLoop(ToolSound.Scraper), loop.Clip);
         w.Host.Input.MoveMouse(Sight.ScreenPoint(new Vector3(0f, WorkshopLayout.ScraperDoneHeight + 0.5f, 0f)));
         w.Host.Step(frame);
         w.Host.Input.ReleaseMouse();
         w.Host.Step(frame);
         w.Driver.Run(0.7f);
 
+        Assert.False(loop.IsPlaying);
         Assert.False(line.ActiveSelf);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, w.Chain.Textures!.GetComponent<SpriteRenderer>()!.MaskInteraction);
         Assert.True(w.Chain.DryerBTn!.Interactable);
         var gone = w.Chain.scraper!.Transform.Position;
         Assert.Equal(WorkshopLayout.ScraperOut, gone);

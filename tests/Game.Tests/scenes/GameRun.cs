@@ -6,8 +6,10 @@ using Engine.Platform;
 using Engine.Scenes;
 using Game.audio;
 using Game.game;
+using Game.grownups;
 using Game.monetisation;
 using Game.scenes;
+using Game.Tests.grownups;
 using Game.Tests.monetisation;
 using Services.Analytics;
 using Services.Common;
@@ -25,7 +27,7 @@ internal sealed class GameRun : IDisposable
 
     private readonly TempDataFolder _data = new("game-run");
 
-    public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true)
+    public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true, bool consentGiven = false)
     {
         if (freshState)
         {
@@ -33,6 +35,11 @@ internal sealed class GameRun : IDisposable
         }
         Host = NewHost(reachability, width, height);
         Driver = new SceneDriver(Host);
+        if (consentGiven)
+        {
+            // As on a computer where a grown-up has already said yes to the consent form.
+            GrownUp.GiveConsent(Host);
+        }
     }
 
     public GameHost Host { get; private set; }
@@ -56,6 +63,7 @@ internal sealed class GameRun : IDisposable
         BgSoundController.instance = null;
         CameraPropertiesCheck.cameraSize = 0f;
         AdCalls.ResetStatics();
+        GrownUpGate.ForgetForTests();
     }
 
     /// <summary>Starts the game at the scene named <paramref name="sceneName"/>, as if the earlier scenes had led there, and runs its first frame.</summary>
@@ -81,7 +89,10 @@ internal sealed class GameRun : IDisposable
 
     public bool IsShown(string name) => Sight.IsShown(name);
 
-    /// <summary>Adds an ad controller as the splash leaves one, surviving every scene, on the test units, with its interstitial and medium rectangle loaded (the run must be online).</summary>
+    /// <summary>
+    /// Adds an ad controller as the splash leaves one, surviving every scene, on the test units, then a grown-up's yes and
+    /// the primary service started, with its interstitial and medium rectangle loaded (the run must be online).
+    /// </summary>
     public void AddLoadedAdController()
     {
         StandInHooks.SetMode(Host, AdServiceMode.Normal);
@@ -89,6 +100,8 @@ internal sealed class GameRun : IDisposable
         var controller = new GameObject(SplashBuilder.AdControllerName).AddComponent<AdCalls>();
         controller.TestAds = true;
         Host.Step();
+        GrownUp.GiveConsent(Host);
+        AdsWorld.StartPrimaryService(Driver);
         controller.RequestInterstitial1();
         controller.RequestBigBanner();
         Driver.RunUntil(

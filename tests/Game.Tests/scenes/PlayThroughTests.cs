@@ -56,7 +56,7 @@ public sealed class PlayThroughTests
     [InlineData(2, FinalBuilder.HomeButton, null)]
     public void Leaving_the_final_scene_reports_the_finished_mode_and_nothing_for_another(int mode, string button, string? level)
     {
-        using var run = new GameRun().Open(SceneIndex.FinalName);
+        using var run = new GameRun(consentGiven: true).Open(SceneIndex.FinalName);
         GameManager.Instance.SelctionSceneNumber = mode;
 
         run.Tap(button);
