@@ -61,10 +61,18 @@ Console.WriteLine($"{"scene",-12} {"frames",7} {"open ms",8} {"RSS MB",7} {"peak
 foreach (var v in meter.Visits)
 {
     Console.WriteLine($"{v.Scene,-12} {v.Frames,7} {v.EnteringMs,8:F1} {v.ResidentMB,7:F0} {v.PeakResidentMB,8:F0} {v.ManagedMB,8:F0} {$"{v.PicturesInMemory} / {v.PictureMBInMemory:F0} MB",14} {$"{v.PicturesInBackend} / {v.PictureMBInBackend:F0} MB",14} {v.BackendTextures,8}");
+    if (v.Pictures is { } names)
+    {
+        Console.WriteLine($"    {names}");
+    }
 }
 if (Value("--report", "") is { Length: > 0 } report)
 {
     File.WriteAllText(report, JsonSerializer.Serialize(meter.Visits, new JsonSerializerOptions { WriteIndented = true }));
+}
+if (!player.Succeeded)
+{
+    Console.Error.WriteLine(player.ReportJson());
 }
 return player.Succeeded ? 0 : 1;
 

@@ -7,8 +7,8 @@ namespace Memory.Benchmarks;
 
 /// <summary>
 /// Watches a running game a frame at a time and closes a <see cref="SceneVisit"/> each time the scene changes: the longest
-/// of the frames that built the new scene and showed its first pictures, and, as the scene is left, the resident and managed
-/// memory and the pictures kept in memory and in the drawing backend.
+/// of the frames that built the scene and showed its first pictures, and the resident and managed memory and the pictures
+/// kept in memory and in the drawing backend in its last frame, before the next scene replaced it.
 /// </summary>
 internal sealed class SceneMeter
 {
@@ -22,6 +22,7 @@ internal sealed class SceneMeter
     private string? _scene;
     private int _frames;
     private double _entering;
+    private SceneVisit? _last;
 
     public IReadOnlyList<SceneVisit> Visits => _visits;
 
@@ -32,35 +33,42 @@ internal sealed class SceneMeter
     public void AfterFrame()
     {
         var ms = _frame.Elapsed.TotalMilliseconds;
-        _frame.Restart();
         var scene = SceneManager.GetActiveScene().Name;
         if (scene != _scene)
         {
             Close();
             // The frame that just ran built the new scene at its end.
             (_scene, _frames, _entering) = (scene, 0, ms);
-            return;
         }
-        _frames++;
-        if (_frames <= OpeningFrames)
+        else if (++_frames <= OpeningFrames)
         {
             _entering = Math.Max(_entering, ms);
         }
+        _last = Measure(scene);
+        _frame.Restart();
     }
 
-    /// <summary>Closes the visit of the scene in hand; call it once more when the game ends.</summary>
+    /// <summary>Closes the visit of the scene in hand with what its last frame held; call it once more when the game ends.</summary>
     public void Close()
     {
-        if (_scene is null)
+        if (_last is { } last)
         {
-            return;
+            _visits.Add(last with { Frames = _frames, EnteringMs = Math.Round(_entering, 1) });
         }
+        _last = null;
+    }
+
+    private SceneVisit Measure(string scene)
+    {
         var kept = ArtCatalogue.Kept;
         using var self = Process.GetCurrentProcess();
-        _visits.Add(new SceneVisit(
-            _scene,
+        var held = ListPictures
+            ? string.Join(", ", ArtCatalogue.Held.Select(static texture => texture.Name))
+            : null;
+        return new SceneVisit(
+            scene,
             _frames,
-            Math.Round(_entering, 1),
+            0,
             Math.Round(self.WorkingSet64 / Megabyte, 1),
             Math.Round(self.PeakWorkingSet64 / Megabyte, 1),
             Math.Round(GC.GetTotalMemory(false) / Megabyte, 1),
@@ -68,12 +76,7 @@ internal sealed class SceneMeter
             Math.Round(kept.BytesInMemory / Megabyte, 1),
             kept.InBackend,
             Math.Round(kept.BytesInBackend / Megabyte, 1),
-            RaylibRenderer.GpuTextureCount));
-        if (ListPictures)
-        {
-            var held = ArtCatalogue.Pieces.Where(static p => p.Texture is { } t && (t.HasPixels || t.BackendResource is not null)).Select(static p => p.Name);
-            Console.WriteLine($"{_scene}: {string.Join(", ", held)}");
-        }
-        _scene = null;
+            RaylibRenderer.GpuTextureCount,
+            held);
     }
 }

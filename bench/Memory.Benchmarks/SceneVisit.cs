@@ -1,6 +1,6 @@
 namespace Memory.Benchmarks;
 
-/// <summary>What one stay in a scene cost: the frame that opened it, and the memory and pictures held as it was left.</summary>
+/// <summary>What one stay in a scene cost: the frame that opened it, and the memory and pictures held as it was left (named when asked for).</summary>
 internal sealed record SceneVisit(
     string Scene,
     int Frames,
@@ -12,4 +12,5 @@ internal sealed record SceneVisit(
     double PictureMBInMemory,
     int PicturesInBackend,
     double PictureMBInBackend,
-    int BackendTextures);
+    int BackendTextures,
+    string? Pictures);

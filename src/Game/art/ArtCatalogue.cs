@@ -235,19 +235,11 @@ public static class ArtCatalogue
     /// <summary>Every entry of the catalogue with its name, for preloading and the contact sheet; nothing is drawn until loaded.</summary>
     public static IReadOnlyList<ArtPiece> Pieces => s_pieces.Value;
 
+    /// <summary>The pictures made so far that hold their pixels in memory or a copy in the backend; asks for none.</summary>
+    public static IEnumerable<Texture2D> Held => ArtCache.Textures.Where(static texture => texture.HasPixels || texture.BackendResource is not null);
+
     /// <summary>What the pictures made so far hold: their own pixels in memory, and copies in the backend.</summary>
-    public static PicturesKept Kept
-    {
-        get
-        {
-            var kept = default(PicturesKept);
-            foreach (var texture in ArtCache.Textures)
-            {
-                kept = kept.With(texture);
-            }
-            return kept;
-        }
-    }
+    public static PicturesKept Kept => Held.Aggregate(default(PicturesKept), static (kept, texture) => kept.With(texture));
 
     /// <summary>Draws the pixels of the given pieces on worker threads, so that showing or reading them later waits for nothing.</summary>
     public static Task PreloadAsync(IEnumerable<ArtPiece> pieces) =>

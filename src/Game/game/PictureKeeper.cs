@@ -16,6 +16,9 @@ public sealed class PictureKeeper : Behaviour
     /// <summary>The surviving object that carries the keeper.</summary>
     public const string ObjectName = "Pictures";
 
+    /// <summary>The drawing of the pictures last prepared, done once every one of them is drawn.</summary>
+    public static Task Prepared { get; private set; } = Task.CompletedTask;
+
     /// <summary>Adds the keeper on an object that lives through every scene change.</summary>
     public static void Add() => new GameObject(ObjectName).AddComponent<PictureKeeper>();
 
@@ -27,7 +30,7 @@ public sealed class PictureKeeper : Behaviour
     {
         var uploads = TextureUploads.Current;
         var textures = pictures.Select(ArtCatalogue.TextureOf).Where(texture => uploads.Drawing || texture.KeepsPixels).Distinct().ToList();
-        _ = ArtCatalogue.DrawAsync(textures);
+        Prepared = ArtCatalogue.DrawAsync(textures);
         foreach (var texture in textures.Where(static texture => !texture.KeepsPixels))
         {
             uploads.Request(texture);
@@ -53,6 +56,9 @@ public sealed class PictureKeeper : Behaviour
         Shown(scene, keep);
         Shown(GameObject.Scene, keep);
         ArtCatalogue.ReleaseAllBut(keep);
+        // The old scene and the pictures let go are handed back to the system now, in the frame that opened the new scene,
+        // rather than whenever the collector next gets round to them; a collection here takes a few milliseconds.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Adds the textures that the objects of <paramref name="scene"/>, shown or waiting hidden, draw with.</summary>
