@@ -8,7 +8,7 @@ using Game.scenes;
 using Memory.Benchmarks;
 
 // The memory a whole play-through holds, scene by scene: resident and managed memory as each scene is left, the pictures
-// kept in memory and in the drawing backend (count and MB), and the longest frame of opening each scene.
+// kept in memory and in the drawing backend (count and MB), the longest frame of opening each scene and of the whole stay.
 // Usage: Memory.Benchmarks [--headless] [--window WxH] [--mode repair|paint|mixed] [--repeat N] [--report FILE] [--list]
 var headless = args.Contains("--headless");
 var size = Value("--window", "540x960").Split('x');
@@ -57,10 +57,10 @@ else
 }
 meter.Close();
 Console.WriteLine($"{(headless ? "headless" : $"window {size[0]}x{size[1]}")}, {mode} x{repeat}: {(player!.Succeeded ? "completed" : "NOT completed")}");
-Console.WriteLine($"{"scene",-12} {"frames",7} {"open ms",8} {"RSS MB",7} {"peak MB",8} {"heap MB",8} {"in memory",14} {"in backend",14} {"GPU tex",8}");
+Console.WriteLine($"{"scene",-12} {"frames",7} {"open ms",8} {"max ms",8} {"RSS MB",7} {"peak MB",8} {"heap MB",8} {"in memory",14} {"in backend",14} {"GPU tex",8}");
 foreach (var v in meter.Visits)
 {
-    Console.WriteLine($"{v.Scene,-12} {v.Frames,7} {v.EnteringMs,8:F1} {v.ResidentMB,7:F0} {v.PeakResidentMB,8:F0} {v.ManagedMB,8:F0} {$"{v.PicturesInMemory} / {v.PictureMBInMemory:F0} MB",14} {$"{v.PicturesInBackend} / {v.PictureMBInBackend:F0} MB",14} {v.BackendTextures,8}");
+    Console.WriteLine($"{v.Scene,-12} {v.Frames,7} {v.EnteringMs,8:F1} {v.LongestMs,8:F1} {v.ResidentMB,7:F0} {v.PeakResidentMB,8:F0} {v.ManagedMB,8:F0} {$"{v.PicturesInMemory} / {v.PictureMBInMemory:F0} MB",14} {$"{v.PicturesInBackend} / {v.PictureMBInBackend:F0} MB",14} {v.BackendTextures,8}");
     if (v.Pictures is { } names)
     {
         Console.WriteLine($"    {names}");

@@ -22,6 +22,7 @@ internal sealed class SceneMeter
     private string? _scene;
     private int _frames;
     private double _entering;
+    private double _longest;
     private SceneVisit? _last;
 
     public IReadOnlyList<SceneVisit> Visits => _visits;
@@ -38,11 +39,15 @@ internal sealed class SceneMeter
         {
             Close();
             // The frame that just ran built the new scene at its end.
-            (_scene, _frames, _entering) = (scene, 0, ms);
+            (_scene, _frames, _entering, _longest) = (scene, 0, ms, ms);
         }
-        else if (++_frames <= OpeningFrames)
+        else
         {
-            _entering = Math.Max(_entering, ms);
+            _longest = Math.Max(_longest, ms);
+            if (++_frames <= OpeningFrames)
+            {
+                _entering = Math.Max(_entering, ms);
+            }
         }
         _last = Measure(scene);
         _frame.Restart();
@@ -53,7 +58,7 @@ internal sealed class SceneMeter
     {
         if (_last is { } last)
         {
-            _visits.Add(last with { Frames = _frames, EnteringMs = Math.Round(_entering, 1) });
+            _visits.Add(last with { Frames = _frames, EnteringMs = Math.Round(_entering, 1), LongestMs = Math.Round(_longest, 1) });
         }
         _last = null;
     }
@@ -68,6 +73,7 @@ internal sealed class SceneMeter
         return new SceneVisit(
             scene,
             _frames,
+            0,
             0,
             Math.Round(self.WorkingSet64 / Megabyte, 1),
             Math.Round(self.PeakWorkingSet64 / Megabyte, 1),
