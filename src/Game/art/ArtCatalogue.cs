@@ -56,6 +56,14 @@ public static class ArtCatalogue
     /// <summary>The dark case with its camera cut-out; also the mask shape for everything laid on the case.</summary>
     public static Sprite Case(int phone) => World("Case", Check(phone, PhoneCount), static p => CaseArt.Case(p).ToSprite($"Case {p}", WorldPixelsPerUnit));
 
+    /// <summary>The phone and design of each case the main menu shows.</summary>
+    public static readonly (int Phone, int Design)[] MenuCases = [(1, 2), (3, 5)];
+
+    /// <summary>Case <paramref name="phone"/> wearing design sheet <paramref name="design"/>, cut to its outline, with its camera rim and shine.</summary>
+    public static Sprite DressedCase(int phone, int design) =>
+        World("DressedCase", (Check(phone, PhoneCount) * DesignSheetCount) + Check(design, DesignSheetCount),
+            static k => CaseArt.Dressed(k / DesignSheetCount, DecorArt.DesignSheets[k % DesignSheetCount]).ToSprite($"DressedCase {k / DesignSheetCount}/{k % DesignSheetCount}", WorldPixelsPerUnit));
+
     /// <summary>The see-through shine over the case, which the dryers are held on.</summary>
     public static Sprite LightLayer(int phone) => World("LightLayer", Check(phone, PhoneCount), static p => CaseArt.LightLayer(p).ToSprite($"LightLayer {p}", WorldPixelsPerUnit));
 
@@ -172,6 +180,12 @@ public static class ArtCatalogue
     /// <summary>The padlock over a button that a video unlocks.</summary>
     public static Sprite LockBadge => Ui("LockBadge", static () => UiArt.Round(Palette.Purple, Icons.Padlock));
 
+    /// <summary>The picture on a notice that says there is no internet.</summary>
+    public static Sprite OfflineBadge => Ui("OfflineBadge", static () => UiArt.Round(Palette.Sky, Icons.Offline));
+
+    /// <summary>The picture on a notice that says no video can be had.</summary>
+    public static Sprite NoVideoBadge => Ui("NoVideoBadge", static () => UiArt.Round(Palette.Coral, Icons.NoVideo));
+
     /// <summary>The decoration table's button that takes back the last step.</summary>
     public static Sprite UndoButton => Ui("UndoButton", static () => UiArt.Round(Palette.Sky, Icons.Undo));
 
@@ -285,6 +299,10 @@ public static class ArtCatalogue
         }
         pieces.Add(new("WhiteCoat", () => WhiteCoat));
         Add(pieces, "DesignSheet ", DesignSheetCount, DesignSheet);
+        foreach (var (phone, design) in MenuCases)
+        {
+            pieces.Add(new($"DressedCase {phone}/{design}", () => DressedCase(phone, design)));
+        }
         Add(pieces, "Cover ", CoverCount, Cover);
         Add(pieces, "Texture ", TextureCount, Texture);
         Add(pieces, "Item ", ItemCount, Item);
@@ -300,6 +318,7 @@ public static class ArtCatalogue
             new("YesButton", () => YesButton), new("NoButton", () => NoButton), new("ArrowLeft", () => ArrowLeft), new("ArrowRight", () => ArrowRight),
             new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("UndoButton", () => UndoButton), new("DoneButton", () => DoneButton),
             new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
+            new("OfflineBadge", () => OfflineBadge), new("NoVideoBadge", () => NoVideoBadge),
             new("GrownUpsButton", () => GrownUpsButton),
         ]);
         foreach (var tool in Enum.GetValues<WorkshopTool>())

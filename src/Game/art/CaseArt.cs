@@ -65,13 +65,22 @@ internal static class CaseArt
     });
 
     /// <summary>See-through shine over the case: a broad diagonal sheen, a side glint and a bright rim.</summary>
-    public static Drawing LightLayer(int phone) => Layer(phone, (canvas, outline) =>
+    public static Drawing LightLayer(int phone) => Layer(phone, Shine);
+
+    /// <summary>
+    /// The case wearing <paramref name="design"/>, as it leaves the workshop: the design cut to the case's outline, the
+    /// case's own rim round the camera, its shine over the top and its ink edge.
+    /// </summary>
+    public static Drawing Dressed(int phone, Drawing design) => Layer(phone, (canvas, outline) =>
     {
-        Sheen(canvas, SKColors.White.WithAlpha(70));
-        SideGlint(canvas, SKColors.White.WithAlpha(120));
-        using var rim = Style.Stroke(SKColors.White.WithAlpha(90), 30f);
-        rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
-        canvas.DrawPath(outline, rim);
+        design.DrawInto(canvas, s_whole);
+        using (var camera = CaseShape.CameraHole(phone))
+        using (var rim = Style.Stroke(Palette.Dark(CaseShape.Tint(phone), 0.35f), 34f))
+        {
+            canvas.DrawPath(camera, rim);
+        }
+        Shine(canvas, outline);
+        Style.Outline(canvas, outline, Style.OutlineWidth * 2f);
     });
 
     public static Drawing WhiteCase(int phone) => Layer(phone, (canvas, outline) =>
@@ -108,6 +117,15 @@ internal static class CaseArt
         Sheen(canvas, SKColors.White.WithAlpha(40));
         EdgeShade(canvas, outline, Palette.Ink.WithAlpha(30));
     });
+
+    private static void Shine(SKCanvas canvas, SKPath outline)
+    {
+        Sheen(canvas, SKColors.White.WithAlpha(70));
+        SideGlint(canvas, SKColors.White.WithAlpha(120));
+        using var rim = Style.Stroke(SKColors.White.WithAlpha(90), 30f);
+        rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+        canvas.DrawPath(outline, rim);
+    }
 
     private static void Flecks(SKCanvas canvas, SKColor colour, Random random)
     {

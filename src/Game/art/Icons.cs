@@ -130,6 +130,28 @@ internal static class Icons
         return Shapes.Minus(whole, keyhole);
     }
 
+    /// <summary>A cloud with a cross at its foot: no internet.</summary>
+    public static SKPath Offline(float x, float y, float s)
+    {
+        using var cloud = Shapes.Cloud(x - (s * 0.04f), y - (s * 0.06f), s * 1.0f);
+        return Crossed(cloud, x, y, s);
+    }
+
+    /// <summary>A film camera with a cross at its foot: no video.</summary>
+    public static SKPath NoVideo(float x, float y, float s)
+    {
+        using var body = Shapes.RoundRect(x - (s * 0.44f), y - (s * 0.3f), s * 0.56f, s * 0.4f, s * 0.08f);
+        using var lens = new SKPathBuilder();
+        lens.MoveTo(x + (s * 0.1f), y - (s * 0.1f));
+        lens.LineTo(x + (s * 0.36f), y - (s * 0.26f));
+        lens.LineTo(x + (s * 0.36f), y + (s * 0.06f));
+        lens.LineTo(x + (s * 0.1f), y - (s * 0.1f));
+        lens.Close();
+        using var lensPath = Shapes.Rounded(lens.Detach(), s * 0.04f);
+        using var camera = Shapes.Union(body, lensPath);
+        return Crossed(camera, x, y, s);
+    }
+
     /// <summary>An arrow curling back to the left: take back the last step.</summary>
     public static SKPath Undo(float x, float y, float s)
     {
@@ -176,6 +198,18 @@ internal static class Icons
         using var paint = Style.Fill(fill ?? Palette.White);
         canvas.DrawPath(icon, paint);
         Style.Outline(canvas, icon);
+    }
+
+    /// <summary><paramref name="shape"/> with a small cross at the lower right, set apart from it by a gap.</summary>
+    private static SKPath Crossed(SKPath shape, float x, float y, float s)
+    {
+        var (cx, cy) = (x + (s * 0.28f), y + (s * 0.28f));
+        using var a = Thick(s * 0.15f, new(cx - (s * 0.17f), cy - (s * 0.17f)), new(cx + (s * 0.17f), cy + (s * 0.17f)));
+        using var b = Thick(s * 0.15f, new(cx + (s * 0.17f), cy - (s * 0.17f)), new(cx - (s * 0.17f), cy + (s * 0.17f)));
+        using var cross = Shapes.Union(a, b);
+        using var gap = Shapes.Circle(cx, cy, s * 0.32f);
+        using var apart = Shapes.Minus(shape, gap);
+        return Shapes.Union(apart, cross);
     }
 
     /// <summary>A polyline of width <paramref name="width"/> with round ends and joins, as a fillable path.</summary>

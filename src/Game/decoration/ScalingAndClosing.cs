@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.game;
 
 namespace Game.decoration;
 
@@ -22,7 +23,7 @@ public sealed class ScalingAndClosing : Behaviour
     protected override void OnMouseDrag()
     {
         var frame = Transform.Parent;
-        if (frame is null)
+        if (frame is null || PlayPause.IsPaused)
         {
             return;
         }

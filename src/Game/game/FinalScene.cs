@@ -31,9 +31,5 @@ public sealed class FinalScene : Behaviour
     }
 
     /// <summary>Destroys the kept casing and forgets it, so that it does not outlive its play-through.</summary>
-    public void FinalForDestroy()
-    {
-        Destroy(GameManager.Instance.BlackCasing);
-        GameManager.Instance.BlackCasing = null;
-    }
+    public void FinalForDestroy() => FinishedCase.PutAway();
 }

@@ -19,4 +19,11 @@ internal static class FinishedCase
         }
         EngineObject.DontDestroyOnLoad(casing);
     }
+
+    /// <summary>Destroys the kept case and forgets it, so that it does not outlive its play-through.</summary>
+    public static void PutAway()
+    {
+        EngineObject.Destroy(GameManager.Instance.BlackCasing);
+        GameManager.Instance.BlackCasing = null;
+    }
 }

@@ -45,10 +45,9 @@ public static class ScenePictures
 
     private static IEnumerable<EngineObject> MenuCases()
     {
-        foreach (var (phone, design) in Game.scenes.MainMenuBuilder.Phones)
+        foreach (var (phone, design) in ArtCatalogue.MenuCases)
         {
-            yield return ArtCatalogue.Case(phone);
-            yield return ArtCatalogue.DesignSheet(design);
+            yield return ArtCatalogue.DressedCase(phone, design);
         }
     }
 

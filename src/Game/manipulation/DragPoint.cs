@@ -34,7 +34,7 @@ public sealed class DragPoint : Behaviour
 
     protected override void OnMouseDrag()
     {
-        if (AllowToDrag)
+        if (AllowToDrag && !PlayPause.IsPaused)
         {
             Transform.LocalPosition = HeldObject.Follow(screenPoint, OffSet);
         }

@@ -34,7 +34,7 @@ public sealed class IndDrag : Behaviour
 
     protected override void OnMouseDrag()
     {
-        if (AllowToDrag)
+        if (AllowToDrag && !PlayPause.IsPaused)
         {
             Transform.Position = HeldObject.Follow(screenPoint, OffSet);
         }

@@ -38,7 +38,7 @@ public sealed class StickerDrag : Behaviour
 
     protected override void OnMouseDrag()
     {
-        if (AllowToDrag)
+        if (AllowToDrag && !PlayPause.IsPaused)
         {
             var p = HeldObject.Follow(screenPoint, OffSet);
             Transform.Position = new Vector3(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), 0f);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
 using Engine.UI;
+using Game.game;
 
 namespace Game.manipulation;
 
@@ -22,6 +23,9 @@ public sealed class SwipeMove : Behaviour
 
     private Vector2 startTouchPosition;
     private Vector2 endTouchPosition;
+
+    /// <summary>A press made on a box that held the play, or let go while it shows, turns no page.</summary>
+    private bool _pressedWhilePaused;
 
     /// <summary>The pointer's world position this frame, on the z = 0 plane.</summary>
     public Vector3 location;
@@ -74,9 +78,10 @@ public sealed class SwipeMove : Behaviour
         location = new Vector3(world.X, world.Y, 0f);
         if (Input.GetMouseButtonDown(0))
         {
+            _pressedWhilePaused = PlayPause.IsPaused;
             OnTouchBegin();
         }
-        else if (Input.GetMouseButtonUp(0))
+        else if (Input.GetMouseButtonUp(0) && !_pressedWhilePaused && !PlayPause.IsPaused)
         {
             OnTouchEnded();
         }

@@ -46,6 +46,10 @@ public sealed class ToolDrag : Behaviour
 
     protected override void OnMouseDrag()
     {
+        if (PlayPause.IsPaused)
+        {
+            return;
+        }
         if (!_held && AllowToDrag)
         {
             PickUp();

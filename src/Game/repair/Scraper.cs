@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.InputSystem;
 using Engine.Rendering;
 using Game.audio;
+using Game.game;
 
 namespace Game.repair;
 
@@ -46,7 +47,7 @@ public sealed class Scraper : Behaviour
                 SoundManager.instance?.PlayLoop(scrapeSound);
             }
         }
-        if (Input.GetMouseButton(0))
+        if (Input.GetMouseButton(0) && !PlayPause.IsPaused)
         {
             Slide();
         }

@@ -33,6 +33,7 @@ public sealed class FinalBuilder : ISceneBuilder
         final.emptyStand = Stand(canvas);
         final.FinalBtn = Buttons(canvas, final);
         CrossPromoPieces.AddPanel(canvas, new Vector2(330f, -760f), new Vector2(300f, 300f), 0);
+        HomeQuestionBuilder.Box();
         GrownUpsBuilder.Gate();
     }
 

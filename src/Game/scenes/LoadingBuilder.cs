@@ -30,6 +30,7 @@ public sealed class LoadingBuilder : ISceneBuilder
         loadingScene.loading = Offline(canvas);
         loadingScene.loadingAd = Online(canvas);
         loadingScene.fillBar = Bar(canvas);
+        HomeQuestionBuilder.Box(barRunsOn: true);
     }
 
     /// <summary>Offline: a big case with a friendly line.</summary>

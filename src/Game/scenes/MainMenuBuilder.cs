@@ -18,9 +18,9 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string PrivacyButton = "PrivacyButton";
     public const string MuteButton = "MuteButton";
     public const string GrownUpsButton = "GrownUpsButton";
-    public const string QuitBox = "QuitBox";
-    public const string QuitYesButton = "QuitYesButton";
-    public const string QuitNoButton = "QuitNoButton";
+    public const string QuitBox = Quit + ScenePieces.BoxSuffix;
+    public const string QuitYesButton = Quit + ScenePieces.YesSuffix;
+    public const string QuitNoButton = Quit + ScenePieces.NoSuffix;
     public const string PrivacyPanel = "PrivacyPanel";
     public const string PrivacyCloseButton = "PrivacyCloseButton";
 
@@ -39,14 +39,13 @@ public sealed class MainMenuBuilder : ISceneBuilder
         "Grown-ups can change the answer\n" +
         "behind the cog.";
 
+    private const string Quit = "Quit";
+
     private const float DropStartY = 1500f;
 
     /// <summary>The sound button and the grown-ups' cog sit in the top corners, below the band a banner takes.</summary>
     private const float TopButtonX = 445f;
     private const float TopButtonY = 700f;
-
-    /// <summary>The two cases that drop in beside the title, each with its design.</summary>
-    public static readonly IReadOnlyList<(int Phone, int Design)> Phones = [(1, 2), (3, 5)];
 
     /// <inheritdoc/>
     public string Name => SceneIndex.MainMenuName;
@@ -59,8 +58,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
         var menu = new GameObject("MainMenu").AddComponent<MainMenu>();
         menu.storeDetailsAddress = StorePage.DefaultDetailsAddress;
         Picture("Title", canvas, ArtCatalogue.Title, new Vector2(0f, 560f), new Vector2(760f, 350f));
-        menu.Phone1 = Phone("Phone1", canvas, -230f, Phones[0]);
-        menu.Phone2 = Phone("Phone2", canvas, 230f, Phones[1]);
+        menu.Phone1 = Phone("Phone1", canvas, -230f, ArtCatalogue.MenuCases[0]);
+        menu.Phone2 = Phone("Phone2", canvas, 230f, ArtCatalogue.MenuCases[1]);
         CrossPromoPieces.AddPanel(canvas, new Vector2(-120f, -850f), new Vector2(180f, 180f), 0);
         CrossPromoPieces.AddPanel(canvas, new Vector2(120f, -850f), new Vector2(180f, 180f), 1);
         menu.play = Play(canvas, menu);
@@ -74,13 +73,9 @@ public sealed class MainMenuBuilder : ISceneBuilder
         GrownUpsBuilder.Gate();
     }
 
-    private static GameObject Phone(string name, Transform canvas, float x, (int Phone, int Design) shown)
-    {
-        var (phone, design) = shown;
-        var picture = Picture(name, canvas, ArtCatalogue.Case(phone), new Vector2(x, DropStartY), new Vector2(300f, 634f));
-        Filling("Design", picture.Transform).GameObject.AddComponent<Image>().Sprite = ArtCatalogue.DesignSheet(design);
-        return picture.GameObject;
-    }
+    /// <summary>A case wearing its design, as one leaves the workshop, waiting above the screen to drop in.</summary>
+    private static GameObject Phone(string name, Transform canvas, float x, (int Phone, int Design) look) =>
+        Picture(name, canvas, ArtCatalogue.DressedCase(look.Phone, look.Design), new Vector2(x, DropStartY), new Vector2(300f, 634f)).GameObject;
 
     private static GameObject Play(Transform canvas, MainMenu menu)
     {
@@ -101,13 +96,8 @@ public sealed class MainMenuBuilder : ISceneBuilder
 
     private static void Quitting(Transform canvas, MainMenu menu)
     {
-        var box = ShadeOver(QuitBox, canvas).Transform;
-        var panel = Panel("QuitPanel", box, new Vector2(0f, 60f), new Vector2(860f, 620f)).Transform;
-        Text("QuitQuestion", panel, "Leave the workshop?", new Vector2(0f, 130f), new Vector2(780f, 120f), 60f);
-        menu.Yes = Bound(Button(QuitYesButton, panel, ArtCatalogue.YesButton, new Vector2(-170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Yess));
-        menu.No = Bound(Button(QuitNoButton, panel, ArtCatalogue.NoButton, new Vector2(170f, -110f), new Vector2(220f, 220f), pressSound: true), menu, nameof(MainMenu.Noo));
-        menu.box = box.GameObject;
-        box.GameObject.SetActive(false);
+        var (box, yes, no) = QuestionBox(Quit, canvas, "Leave the workshop?", (ArtCatalogue.YesButton, menu, nameof(MainMenu.Yess)), (ArtCatalogue.NoButton, menu, nameof(MainMenu.Noo)));
+        (menu.box, menu.Yes, menu.No) = (box, yes.GameObject, no.GameObject);
     }
 
     private static void Privacy(Transform canvas, MainMenu menu)

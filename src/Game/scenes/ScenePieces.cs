@@ -21,6 +21,11 @@ public static class ScenePieces
     /// <summary>The see-through ink laid over the screen behind a box.</summary>
     public static readonly Color Shade = new(45f / 255f, 42f / 255f, 74f / 255f, 0.45f);
 
+    /// <summary>What a question box's shade and its buttons are named after the box's kind.</summary>
+    public const string BoxSuffix = "Box";
+    public const string YesSuffix = "YesButton";
+    public const string NoSuffix = "NoButton";
+
     /// <summary>The size scenes author the camera at, before it is fitted to the screen.</summary>
     public const float AuthoredCameraSize = 8f;
 
@@ -112,13 +117,19 @@ public static class ScenePieces
         cover.GameObject.AddComponent<RewardedVideo>().nointernet = notice;
     }
 
-    /// <summary>The friendly notice a lock shows for a moment when no video can be had, hidden until then.</summary>
+    /// <summary>The name of the picture on notice <paramref name="notice"/>.</summary>
+    public static string NoticePicture(string notice) => notice + "Picture";
+
+    /// <summary>The friendly notice a lock shows for a moment when no video can be had, with a picture of why, hidden until then.</summary>
     public static GameObject NoVideoNotice(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
-        var notice = Panel(name, parent, position, new Vector2(900f, 220f));
+        var notice = Panel(name, parent, position, new Vector2(940f, 240f));
         notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = anchor;
         notice.RaycastTarget = false;
-        Text($"{name}Text", notice.Transform, "No video right now.\nPlease try again later!", Vector2.Zero, new Vector2(840f, 180f), 48f);
+        var picture = Picture(NoticePicture(name), notice.Transform, ArtCatalogue.NoVideoBadge, new Vector2(-340f, 0f), new Vector2(200f, 200f));
+        picture.RaycastTarget = false;
+        notice.GameObject.AddComponent<NoVideoPicture>().picture = picture;
+        Text($"{name}Text", notice.Transform, "No video right now.\nPlease try again later!", new Vector2(110f, 0f), new Vector2(680f, 180f), 48f);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }
@@ -199,6 +210,23 @@ public static class ScenePieces
         burst.Sprite = look;
         burst.SortingOrder = 50;
         return burst;
+    }
+
+    /// <summary>
+    /// A yes-or-no question over the screen, hidden until asked: the shade "{kind}Box", a panel with the question and two
+    /// round picture buttons, "{kind}YesButton" on the left and "{kind}NoButton" on the right, each bound to its operation.
+    /// </summary>
+    public static (GameObject Box, Button Yes, Button No) QuestionBox(string kind, Transform parent, string question, (Sprite Look, Behaviour Target, string Operation) yes, (Sprite Look, Behaviour Target, string Operation) no)
+    {
+        var box = ShadeOver(kind + BoxSuffix, parent).Transform;
+        var panel = Panel($"{kind}Panel", box, new Vector2(0f, 60f), new Vector2(860f, 620f)).Transform;
+        Text($"{kind}Question", panel, question, new Vector2(0f, 130f), new Vector2(780f, 120f), 60f);
+        var yesButton = Button(kind + YesSuffix, panel, yes.Look, new Vector2(-170f, -110f), new Vector2(220f, 220f), pressSound: true);
+        yesButton.OnClick.AddPersistentCall(yes.Target, yes.Operation);
+        var noButton = Button(kind + NoSuffix, panel, no.Look, new Vector2(170f, -110f), new Vector2(220f, 220f), pressSound: true);
+        noButton.OnClick.AddPersistentCall(no.Target, no.Operation);
+        box.GameObject.SetActive(false);
+        return (box.GameObject, yesButton, noButton);
     }
 
     /// <summary>A white rounded panel.</summary>

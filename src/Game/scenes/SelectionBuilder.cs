@@ -61,6 +61,7 @@ public sealed class SelectionBuilder : ISceneBuilder
         Modes(canvas, cases);
         cases.SetActive(false);
         designs.SetActive(false);
+        HomeQuestionBuilder.Box();
     }
 
     private static void Modes(Transform canvas, GameObject cases)

@@ -22,11 +22,17 @@ public sealed class SplashBuilder : ISceneBuilder
     /// <summary>The object of the splash sequence.</summary>
     public const string SplashName = "Loading";
 
+    /// <summary>The row of bouncing dots that shows the game is getting ready, and each dot's name.</summary>
+    public const string ReadyDots = "ReadyDots";
+
+    /// <summary>The confetti circles the dots are drawn with: purple, mint and orange.</summary>
+    private static readonly int[] s_dotColours = [1, 3, 5];
+
     /// <summary>The game id the fallback service is started with.</summary>
     private const string TestGameId = "test-game";
 
     /// <summary>The pictures the splash shows, drawn ahead by <see cref="WarmUp"/>.</summary>
-    private static readonly HashSet<string> s_pictures = ["Title", "Background", "Star", "Sparkle", "Confetti 0", "Confetti 3"];
+    private static readonly HashSet<string> s_pictures = ["Title", "Background", "Star", "Sparkle", "Confetti 0", "Confetti 1", "Confetti 3", "Confetti 5"];
 
     /// <summary>
     /// Starts drawing the splash's pictures and synthesising every sound on worker threads: called as the game starts, while
@@ -44,7 +50,9 @@ public sealed class SplashBuilder : ISceneBuilder
     /// <inheritdoc/>
     public void Build()
     {
-        Title(ScenePieces.Stage());
+        var stage = ScenePieces.Stage();
+        Title(stage);
+        GettingReady(stage);
         ScenePieces.BackgroundMusic();
         CrossPromoPieces.AddManager();
         AdController();
@@ -63,6 +71,23 @@ public sealed class SplashBuilder : ISceneBuilder
 
     private static void Title(Canvas canvas) =>
         Picture(Element("Title", canvas.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 460f)), ArtCatalogue.Title);
+
+    /// <summary>Dots under the title that bob one after another, so the wait does not look like a still picture.</summary>
+    private static void GettingReady(Canvas canvas)
+    {
+        var row = Element(ReadyDots, canvas.Transform, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(480f, 200f));
+        var bob = new BobClip { Amplitude = new Vector3(0f, 30f, 0f), Period = 0.9f };
+        for (var i = 0; i < s_dotColours.Length; i++)
+        {
+            var dot = Picture(ReadyDot(i), row.Transform, ArtCatalogue.Confetti(s_dotColours[i]), new Vector2((i - 1) * 150f, 0f), new Vector2(220f, 220f));
+            dot.RaycastTarget = false;
+            var animator = dot.GameObject.AddComponent<Animator>();
+            (animator.Clip, animator.Time) = (bob, i * bob.Period / 6f);
+        }
+    }
+
+    /// <summary>The name of dot <paramref name="index"/> of the getting-ready row.</summary>
+    public static string ReadyDot(int index) => $"{ReadyDots}{index}";
 
     private static void AdController()
     {

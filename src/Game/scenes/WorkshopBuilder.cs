@@ -42,6 +42,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
         AddInterface(controller);
         controller.FinalPS = ScenePieces.Burst("FinalPS", null, ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60);
         DecorationTableBuilder.Build(controller, table);
+        HomeQuestionBuilder.Box();
     }
 
     /// <summary>The shared camera (over the wooden table), event system and sound manager; returns the decoration table's controller, waiting switched off on the camera.</summary>

@@ -135,6 +135,33 @@ public sealed class MainMenuTests
         Assert.Equal(MainMenu.PhoneRestY, Y(run, "Phone1"), 0.01f);
     }
 
+    [Theory]
+    [InlineData("Phone1", 0)]
+    [InlineData("Phone2", 1)]
+    public void Each_phone_shows_its_case_wearing_a_design_not_a_bare_pattern(string name, int menuCase)
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
+        var (phone, design) = ArtCatalogue.MenuCases[menuCase];
+        var shown = run.Object(name);
+        var picture = shown.GetComponent<Image>()!.Sprite!.Texture;
+
+        // The outline and the camera cut-out are the case's own; nothing square is laid over them.
+        Assert.Equal(Solid(ArtCatalogue.Case(phone).Texture), Solid(picture));
+        Assert.Single(shown.GetComponentsInChildren<Image>(includeInactive: true));
+        // Inside, the design shows rather than the case's dark body.
+        var sheet = ArtCatalogue.DesignSheet(design).Texture;
+        var dark = ArtCatalogue.Case(phone).Texture;
+        var (nearSheet, nearDark) = (0, 0);
+        for (var row = 1; row < 8; row++)
+        {
+            var (x, y) = (picture.Width * 3 / 5, picture.Height * row / 8);
+            var seen = picture.GetPixel(x, y);
+            nearSheet += Distance(seen, sheet.GetPixel(x * sheet.Width / picture.Width, y * sheet.Height / picture.Height));
+            nearDark += Distance(seen, dark.GetPixel(x, y));
+        }
+        Assert.True(nearSheet * 2 < nearDark, $"the phone looks like its dark case ({nearSheet} against {nearDark})");
+    }
+
     [Fact]
     public void The_sound_button_silences_every_sound_from_now_on_and_the_choice_is_kept()
     {
@@ -192,6 +219,10 @@ public sealed class MainMenuTests
                 break;
         }
     }
+
+    private static bool[] Solid(Engine.Rendering.Texture2D texture) => [.. Enumerable.Range(0, texture.Width * texture.Height).Select(i => texture.Data[(i * 4) + 3] == 255)];
+
+    private static int Distance(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static float Y(GameRun run, string name) => ((RectTransform)run.Object(name).Transform).AnchoredPosition.Y;
 

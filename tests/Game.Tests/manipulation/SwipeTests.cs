@@ -4,6 +4,7 @@ using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.game;
 using Game.manipulation;
 
 namespace Game.Tests.manipulation;
@@ -69,6 +70,31 @@ public sealed class SwipeTests : IDisposable
 
         Assert.Equal(["LeftBtn"], carousel.Calls);
         Assert.Equal(["Left", "Left", "Left"], Logged());
+    }
+
+    [Fact]
+    public void A_swipe_pressed_or_let_go_while_the_play_is_held_turns_no_page()
+    {
+        var swipe = PointerSwipe();
+        var carousel = Carousel(swipe);
+        var driver = new SceneDriver(_host);
+
+        PlayPause.Pause();
+        Drag(new Vector2(740f, 960f), new Vector2(340f, 960f));
+        driver.PressAt(new Vector2(740f, 960f));
+        PlayPause.Resume();
+        driver.MoveTo(new Vector2(340f, 960f));
+        driver.Release();
+        driver.PressAt(new Vector2(740f, 960f));
+        driver.MoveTo(new Vector2(340f, 960f));
+        PlayPause.Pause();
+        driver.Release();
+        PlayPause.Resume();
+        _host.Step();
+        Assert.Empty(carousel.Calls);
+
+        Drag(new Vector2(740f, 960f), new Vector2(340f, 960f));
+        Assert.Equal(["LeftBtn"], carousel.Calls);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Engine.Driving;
 using Engine.Rendering;
 using Game.art;
 using Game.audio;
+using Game.game;
 using Game.repair;
 
 using Game.Tests.scenes;
@@ -90,6 +91,24 @@ public sealed class ScraperTests
         Assert.True(w.Chain.scraper!.GetComponent<Scraper>()!.isAllow);
         Assert.False(w.Chain.DryerBTn!.Interactable);
         Assert.True(Sight.IsShown(WorkshopNames.FinishLine));
+    }
+
+    [Fact]
+    public void A_pull_past_the_line_while_the_play_is_held_neither_moves_the_scraper_nor_finishes_until_it_goes_on()
+    {
+        using var w = ScraperOut();
+        var scraper = w.Chain.scraper!.Transform;
+        var waiting = scraper.Position;
+        PlayPause.Pause();
+
+        w.Driver.PressAt(new Vector3(0f, WorkshopLayout.ScraperDoneHeight + 0.5f, 0f));
+        w.Host.RunFrames(10);
+
+        Assert.Equal(waiting, scraper.Position);
+        Assert.True(scraper.GetComponent<Scraper>()!.isAllow);
+        PlayPause.Resume();
+        w.Host.RunFrames(1);
+        Assert.False(scraper.GetComponent<Scraper>()!.isAllow);
     }
 
     /// <summary>The workshop as the design sheet lands: the scraper slides in and waits.</summary>

@@ -18,7 +18,7 @@ namespace Game.Tests.scenes;
 
 /// <summary>The whole build list in a headless host with its own data folder, fresh game state, and a player's hands: press by name, wait.</summary>
 /// <remarks>
-/// The splash and the workshop are stand-ins with only the shared stage, since other parts of the game build them. The host
+/// The splash and, unless a run asks for the real one, the workshop are stand-ins with only the shared stage. The host
 /// names itself differently from the game, so that a link built from the running game's identifier shows where it came from.
 /// </remarks>
 internal sealed class GameRun : IDisposable
@@ -26,13 +26,16 @@ internal sealed class GameRun : IDisposable
     private const string TestIdentifier = "com.example.caseworkshop";
 
     private readonly TempDataFolder _data = new("game-run");
+    private readonly ISceneBuilder _workshop;
 
-    public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true, bool consentGiven = false)
+    /// <summary>A run over the game's scenes; <paramref name="workshop"/>, if given, is built in place of the stand-in workshop.</summary>
+    public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true, bool consentGiven = false, ISceneBuilder? workshop = null)
     {
         if (freshState)
         {
             ForgetGameState();
         }
+        _workshop = workshop ?? StandIn(SceneIndex.WorkshopName);
         Host = NewHost(reachability, width, height);
         Driver = new SceneDriver(Host);
         if (consentGiven)
@@ -145,7 +148,7 @@ internal sealed class GameRun : IDisposable
 
     private GameHost NewHost(NetworkReachability reachability, int width, int height) => new(new HostOptions
     {
-        Scenes = GameScenes.BuildList(StandIn(SceneIndex.SplashName), StandIn(SceneIndex.WorkshopName)),
+        Scenes = GameScenes.BuildList(StandIn(SceneIndex.SplashName), _workshop),
         SortingLayers = DrawingLayers.BackToFront,
         DataDirectory = _data.Path,
         Reachability = reachability,
