@@ -37,7 +37,10 @@ internal sealed record AppOptions
     /// <summary>Game seconds of random play; null plays no random play.</summary>
     public int? Monkey { get; init; }
 
-    /// <summary>The seed of random play's choices.</summary>
+    /// <summary>True when the built-in player plays with a small child's sloppy hand in place of the careful one.</summary>
+    public bool Sloppy { get; init; }
+
+    /// <summary>The seed of random play's choices, or of the sloppy hand's.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>The built-in player's answer, as the grown-up, to the consent form: yes unless told no.</summary>

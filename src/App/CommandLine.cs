@@ -22,12 +22,15 @@ internal static class CommandLine
           --scene NAME                    open that scene on its own (with --screenshot: a picture of it after 2 s);
                                           the scenes: {{SceneNames}}
           --autoplay repair|paint|mixed   the built-in player plays one whole play-through (mixed: repair)
+          --autoplay gallery              the built-in player opens My cases, turns a page, opens a case and goes home
           --repeat N                      with --autoplay: N play-throughs one after another in one process;
                                           mixed alternates the modes and walks through every case and design
           --consent yes|no                with --autoplay: the player's answer, as a grown-up, to the consent form (default yes)
+          --hand careful|sloppy           with --autoplay: the player's hand, a grown-up's careful one (default) or a small
+                                          child's, which grabs, strays, lifts early, pulls fast, presses too soon and dawdles
           --case N, --design N            the built-in player's choices (case 0-{{ArtCatalogue.PhoneCount - 1}}, design 0-{{ArtCatalogue.DesignSheetCount - 1}}; default 0 and 0)
           --monkey SECONDS                random play over whatever is on screen for SECONDS game seconds, headless
-          --seed S                        with --monkey: the seed of its random choices (default 1)
+          --seed S                        with --monkey or --hand sloppy: the seed of its random choices (default 1)
           --report FILE                   with --autoplay or --monkey: where the JSON report goes (default: standard output)
           --shots DIR                     with a window and --autoplay: save a PNG at each step the player completes
           --art-sheet FILE                draw every picture of the game onto one labelled PNG sheet, then exit
@@ -57,6 +60,7 @@ internal static class CommandLine
                 "--sound-sheet" => options with { SoundSheet = Value(args, ref i) },
                 "--autoplay" => options with { Autoplay = Mode(args, ref i) },
                 "--consent" => options with { ConsentYes = Consent(args, ref i) },
+                "--hand" => options with { Sloppy = Sloppy(args, ref i) },
                 "--case" => options with { Case = Index(args, ref i, ArtCatalogue.PhoneCount - 1) },
                 "--design" => options with { Design = Index(args, ref i, ArtCatalogue.DesignSheetCount - 1) },
                 "--repeat" => options with { Repeat = PositiveInt(args, ref i) },
@@ -84,17 +88,17 @@ internal static class CommandLine
         {
             options = options with { Frames = SceneShotFrames };
         }
-        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || args.Contains("--consent") || options.Report is not null || options.Shots is not null))
+        if (options.Autoplay is null && (args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || args.Contains("--consent") || args.Contains("--hand") || options.Report is not null || options.Shots is not null))
         {
-            throw new CommandLineException("--case, --design, --repeat, --consent, --report and --shots go with --autoplay");
+            throw new CommandLineException("--case, --design, --repeat, --consent, --hand, --report and --shots go with --autoplay");
         }
         if (options.Shots is not null && options.Repeat is not null)
         {
             throw new CommandLineException("--shots goes with a single play-through; leave out --repeat");
         }
-        if (args.Contains("--seed"))
+        if (args.Contains("--seed") && !options.Sloppy)
         {
-            throw new CommandLineException("--seed goes with --monkey");
+            throw new CommandLineException("--seed goes with --monkey or --hand sloppy");
         }
         return options;
     }
@@ -102,9 +106,9 @@ internal static class CommandLine
     /// <summary>Random play runs headless on its own: no window, no built-in player.</summary>
     private static void CheckMonkey(AppOptions options, IReadOnlyList<string> args)
     {
-        if (options.Autoplay is not null || options.Scene is not null || args.Contains("--consent") || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat"))
+        if (options.Autoplay is not null || options.Scene is not null || args.Contains("--consent") || args.Contains("--case") || args.Contains("--design") || args.Contains("--repeat") || args.Contains("--hand"))
         {
-            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --consent, --case, --design and --repeat");
+            throw new CommandLineException("--monkey plays on its own; leave out --autoplay, --scene, --consent, --case, --design, --repeat and --hand");
         }
         if (options.Screenshot is not null || options.Window is not null || options.Shots is not null)
         {
@@ -153,8 +157,8 @@ internal static class CommandLine
 
     private static string Mode(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
     {
-        var mode and ("repair" or "paint" or "mixed") => mode,
-        var other => throw new CommandLineException($"--autoplay takes repair, paint or mixed, not '{other}'"),
+        var mode and ("repair" or "paint" or "mixed" or "gallery") => mode,
+        var other => throw new CommandLineException($"--autoplay takes repair, paint, mixed or gallery, not '{other}'"),
     };
 
     private static int Index(IReadOnlyList<string> args, ref int i, int last)
@@ -173,6 +177,13 @@ internal static class CommandLine
         "yes" => true,
         "no" => false,
         var other => throw new CommandLineException($"--consent takes yes or no, not '{other}'"),
+    };
+
+    private static bool Sloppy(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        "careful" => false,
+        "sloppy" => true,
+        var other => throw new CommandLineException($"--hand takes careful or sloppy, not '{other}'"),
     };
 
     private static NetworkReachability? Network(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch

@@ -166,7 +166,7 @@ internal static class Program
         {
             return null;
         }
-        var choice = new PlayChoice(mode, options.Case, options.Design, ConsentYes: options.ConsentYes);
+        var choice = new PlayChoice(mode, options.Case, options.Design, ConsentYes: options.ConsentYes, Sloppy: options.Sloppy, Seed: options.Seed);
         return options.Repeat is { } count ? new LongPlay(host, choice, count) : new Player(host, LongPlay.ChoiceFor(choice, 0));
     }
 

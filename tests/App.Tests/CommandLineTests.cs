@@ -28,6 +28,17 @@ public sealed class CommandLineTests
         Assert.Equal(("paint", 3, 7, "r.json", "shots"), (options.Autoplay, options.Case, options.Design, options.Report, options.Shots));
     }
 
+    [Theory]
+    [InlineData(new[] { "--autoplay", "repair" }, false, 1)]
+    [InlineData(new[] { "--autoplay", "repair", "--hand", "careful" }, false, 1)]
+    [InlineData(new[] { "--autoplay", "paint", "--hand", "sloppy" }, true, 1)]
+    [InlineData(new[] { "--autoplay", "mixed", "--seed", "42", "--hand", "sloppy", "--repeat", "2" }, true, 42)]
+    public void The_players_hand_is_careful_unless_told_sloppy_and_a_sloppy_hand_takes_a_seed(string[] args, bool sloppy, int seed)
+    {
+        var options = CommandLine.Parse(args);
+        Assert.Equal((sloppy, seed), (options.Sloppy, options.Seed));
+    }
+
     [Fact]
     public void Long_play_and_random_play_are_read()
     {
@@ -78,6 +89,12 @@ public sealed class CommandLineTests
     [InlineData("--autoplay", "mixed", "--repeat", "0")]
     [InlineData("--autoplay", "mixed", "--repeat", "2", "--shots", "d")]
     [InlineData("--seed", "3")]
+    [InlineData("--autoplay", "repair", "--seed", "3")]
+    [InlineData("--autoplay", "repair", "--hand", "careful", "--seed", "3")]
+    [InlineData("--autoplay", "repair", "--hand", "wobbly")]
+    [InlineData("--autoplay", "repair", "--hand")]
+    [InlineData("--hand", "sloppy")]
+    [InlineData("--monkey", "60", "--hand", "sloppy")]
     [InlineData("--monkey", "0")]
     [InlineData("--monkey", "60", "--seed", "x")]
     [InlineData("--monkey", "60", "--autoplay", "repair")]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Rendering;
 using Game.game;
 using Game.scenes;
 
@@ -56,6 +57,7 @@ public sealed class PlayThroughTests
             report.GetProperty("steps").EnumerateArray().Select(step => step.GetProperty("name").GetString()));
         Assert.Contains("GameComplete:Level_Repair_Complete:1", Strings(report, "analytics"));
         Assert.Empty(Strings(report, "exceptions"));
+        AssertKept(game, report);
     }
 
     [Theory]
@@ -78,6 +80,7 @@ public sealed class PlayThroughTests
         {
             Assert.Contains("GameComplete:Level_Paint_Complete:1", Strings(report, "analytics"));
         }
+        AssertKept(game, report);
         Assert.Equal(SceneIndex.MainMenuName, Strings(report, "scenes")[^1]);
         Assert.Empty(Strings(report, "exceptions"));
     }
@@ -100,6 +103,17 @@ public sealed class PlayThroughTests
             Assert.Equal(1, code);
             Assert.Contains("locked", report.GetProperty("stuck").GetString(), StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>The report names the picture the final scene kept: a whole PNG of the case art's size in the data folder's gallery.</summary>
+    private static void AssertKept(GameProcess game, JsonElement report)
+    {
+        var kept = report.GetProperty("kept").GetString()!;
+        Assert.Equal(game.DataFile("gallery"), Path.GetDirectoryName(kept));
+        var picture = PngFile.Read(File.ReadAllBytes(kept), out var problem);
+        Assert.True(picture is not null, problem);
+        Assert.Equal((512, 1024), (picture.Width, picture.Height));
+        Assert.True(File.Exists(Path.ChangeExtension(kept, ".thumb.png")));
     }
 
     private static string[] Strings(JsonElement report, string name) =>

@@ -11,7 +11,7 @@ namespace App.Autoplay;
 /// enlarged, shrunk and confirmed with the tick, a second sticker placed, then Done and the final button. Every choice is
 /// an option without a lock, picked by the case so that each case is decorated differently.
 /// </summary>
-internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repair, int phone)
+internal sealed class DecorationMoves(PlayerHand hand, Player player, RepairMoves repair, int phone)
 {
     /// <summary>Each paint colour covers half of the case: from this far above its middle down to the middle, and on down.</summary>
     private const float HalfHeight = 3.5f;
@@ -27,7 +27,7 @@ internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repa
             yield return wait;
         }
         player.CompleteStep("decorate");
-        foreach (var wait in hand.TapButton(DecorationNames.DoneButton))
+        foreach (var wait in repair.Offer(DecorationNames.DoneButton))
         {
             yield return wait;
         }
@@ -50,7 +50,7 @@ internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repa
         {
             yield return wait;
         }
-        foreach (var wait in hand.TapButton(Option(DecorationTabs.Paint, shift: 4)))
+        foreach (var wait in repair.Offer(Option(DecorationTabs.Paint, shift: 4)))
         {
             yield return wait;
         }
@@ -75,15 +75,16 @@ internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repa
             yield return wait;
         }
         yield return Wait.Until("the sticker's frame", () => Sight.IsShown(frame));
-        var from = Sight.ScreenPoint(Sight.Require(frame));
-        hand.Drag([from, Sight.ScreenPoint(s_stickerPlace)], 30);
-        yield return hand.Done("the sticker dragged");
+        foreach (var wait in hand.Drag(frame, s_stickerPlace, 30))
+        {
+            yield return wait;
+        }
         foreach (var wait in Hold(ScalingAndClosing.SizeIncrease, 6).Concat(Hold(ScalingAndClosing.SizeDecrease, 3)).Concat(Hold(ScalingAndClosing.Tick, 1)))
         {
             yield return wait;
         }
         yield return Wait.Until("the ticked frame to go", () => !Sight.IsShown(frame));
-        foreach (var wait in hand.TapButton(Option(DecorationTabs.Stickers, shift: 5)))
+        foreach (var wait in repair.Offer(Option(DecorationTabs.Stickers, shift: 5)))
         {
             yield return wait;
         }
@@ -91,19 +92,13 @@ internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repa
     }
 
     /// <summary>Presses a handle of the open frame and keeps it down for <paramref name="frames"/> frames after the press.</summary>
-    private IEnumerable<Wait> Hold(string handle, int frames)
-    {
-        yield return Wait.Until($"the {handle} handle", () => Sight.IsShown(handle));
-        hand.Press(Sight.ScreenPoint(Sight.Require(handle)));
-        hand.Hold(frames);
-        hand.Lift();
-        yield return hand.Done($"the {handle} handle held");
-    }
+    private IEnumerable<Wait> Hold(string handle, int frames) =>
+        new[] { Wait.Until($"the {handle} handle", () => Sight.IsShown(handle)) }.Concat(hand.Hold(handle, frames));
 
     /// <summary>Opens a tab, waits for its panel to rise, and picks an option on it.</summary>
     private IEnumerable<Wait> Choose(int tab, int shift)
     {
-        foreach (var wait in hand.TapButton(DecorationNames.Tab(tab)))
+        foreach (var wait in repair.Offer(DecorationNames.Tab(tab)))
         {
             yield return wait;
         }
@@ -123,9 +118,9 @@ internal sealed class DecorationMoves(Hand hand, Player player, RepairMoves repa
         return options.OptionName(open[(phone + shift) % open.Count]);
     }
 
-    /// <summary>Waits for the tool to arrive, then moves its working end over the rows.</summary>
+    /// <summary>Waits for the tool to come within reach, then moves its working end over the rows.</summary>
     private IEnumerable<Wait> Work(string tool, string end, IReadOnlyList<Vector3> rows) =>
-        new[] { Wait.Settled(tool) }.Concat(repair.Aim(tool, end, rows, holdAfter: 2));
+        new[] { hand.Reach(tool) }.Concat(hand.Work(tool, end, rows, holdAfter: 2, static () => false));
 
     /// <summary>Rows across the case from <paramref name="top"/> down to <paramref name="bottom"/>, left to right and back.</summary>
     private static List<Vector3> Rows(float top, float bottom)

@@ -48,7 +48,13 @@ internal sealed class LongPlay : IGameDriver
             return asked;
         }
         var round = run / 2;
-        return new PlayChoice(run % 2 == 0 ? "repair" : "paint", round % ArtCatalogue.PhoneCount, round / ArtCatalogue.PhoneCount % ArtCatalogue.DesignSheetCount, TakeAnOpenDesign: true, asked.ConsentYes);
+        return asked with
+        {
+            Mode = run % 2 == 0 ? "repair" : "paint",
+            Case = round % ArtCatalogue.PhoneCount,
+            Design = round / ArtCatalogue.PhoneCount % ArtCatalogue.DesignSheetCount,
+            TakeAnOpenDesign = true,
+        };
     }
 
     /// <inheritdoc/>

@@ -11,6 +11,12 @@ internal sealed record PlayReport
 
     public required int Design { get; init; }
 
+    /// <summary>"sloppy" when a small child's hand played; absent for the careful hand.</summary>
+    public string? Hand { get; init; }
+
+    /// <summary>The seed of the sloppy hand; absent for the careful hand.</summary>
+    public int? Seed { get; init; }
+
     public required bool Completed { get; init; }
 
     public required IReadOnlyList<string> Scenes { get; init; }
@@ -36,6 +42,9 @@ internal sealed record PlayReport
 
     /// <summary>What the player was waiting for when it gave up; absent when the play-through completed.</summary>
     public string? Stuck { get; init; }
+
+    /// <summary>The path of the picture of the finished case kept in the gallery; absent when none was kept.</summary>
+    public string? Kept { get; init; }
 
     public string ToJson() => JsonSerializer.Serialize(this, ReportFormat.Options);
 }

@@ -1,13 +1,14 @@
 using Engine.Driving;
 using Engine.Hosting;
 using Engine.Platform;
+using Game.gallery;
 using Game.game;
 using Game.scenes;
 
 namespace App.Autoplay;
 
 /// <summary>The moves of one play-through, from the splash through the workshop and the final scene back to the main menu, as a child would make them.</summary>
-internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Player player)
+internal sealed class PlayScript(GameHost host, PlayChoice choice, PlayerHand hand, Player player)
 {
     private const double SettleSeconds = 1.5;
 
@@ -18,6 +19,14 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         foreach (var wait in Arrive(SceneIndex.MainMenuName))
         {
             yield return wait;
+        }
+        if (choice.VisitsGallery)
+        {
+            foreach (var wait in VisitGallery())
+            {
+                yield return wait;
+            }
+            yield break;
         }
         foreach (var wait in hand.TapButton(MainMenuBuilder.PlayButton))
         {
@@ -58,7 +67,61 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         {
             yield return wait;
         }
+        yield return Wait.Until("the finished case kept", () => Keeper() is not { IsKeeping: true });
+        player.Kept = Keeper()?.KeptPicture;
+        yield return Wait.Until("the kept case on the shelf", () => !Sight.IsShown(CaseKeeper.FlyingCaseName));
+        if (player.Kept is not null)
+        {
+            player.Show("kept");
+        }
         foreach (var wait in hand.TapButton(FinalBuilder.HomeButton))
+        {
+            yield return wait;
+        }
+        yield return InScene(SceneIndex.MainMenuName);
+        foreach (var wait in Arrive(SceneIndex.MainMenuName))
+        {
+            yield return wait;
+        }
+        player.CompletePlayThrough();
+    }
+
+    /// <summary>"My cases" from the main menu: the next page when there is one, its first case shown large and put back, then home.</summary>
+    private IEnumerable<Wait> VisitGallery()
+    {
+        foreach (var wait in hand.TapButton(MainMenuBuilder.MyCasesButton))
+        {
+            yield return wait;
+        }
+        yield return InScene(SceneIndex.GalleryName);
+        foreach (var wait in Arrive(SceneIndex.GalleryName))
+        {
+            yield return wait;
+        }
+        if (Sight.CanPress(GalleryBuilder.NextArrow))
+        {
+            foreach (var wait in hand.TapButton(GalleryBuilder.NextArrow))
+            {
+                yield return wait;
+            }
+            yield return Seconds(CaseShelf.SlideSeconds + 0.5);
+            player.CompleteStep("page");
+        }
+        if (Sight.IsShown(GalleryBuilder.Slot(0)))
+        {
+            foreach (var wait in hand.TapButton(GalleryBuilder.Slot(0)))
+            {
+                yield return wait;
+            }
+            yield return Wait.Until("the case shown large", () => Sight.IsShown(GalleryBuilder.LargeCase));
+            yield return Seconds(SettleSeconds);
+            player.CompleteStep("case");
+            foreach (var wait in hand.TapButton(GalleryBuilder.LargeCaseClose))
+            {
+                yield return wait;
+            }
+        }
+        foreach (var wait in hand.TapButton(GalleryBuilder.HomeButton))
         {
             yield return wait;
         }
@@ -171,6 +234,8 @@ internal sealed class PlayScript(GameHost host, PlayChoice choice, Hand hand, Pl
         yield return Seconds(SettleSeconds);
         player.Show(scene);
     }
+
+    private static CaseKeeper? Keeper() => Sight.Find(FinalBuilder.FinalSceneName)?.GetComponent<CaseKeeper>();
 
     private static Wait InScene(string name) => Wait.ForScene(name);
 

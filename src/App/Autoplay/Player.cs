@@ -45,7 +45,7 @@ internal sealed class Player : IGameDriver
         _choice = choice;
         _hand = new Hand(host);
         _analytics = new AnalyticsTrail(host.Options.DataDirectory);
-        var script = new PlayScript(host, choice, _hand, this);
+        var script = new PlayScript(host, choice, PlayerHand.For(choice, host, _hand), this);
         _script = new StepRunner(host, _hand, script.Play(), Patience, AnswerInterruption);
         _firstFrame = host.Clock.FrameCount;
         _startTime = host.Clock.Time;
@@ -94,6 +94,9 @@ internal sealed class Player : IGameDriver
     /// <summary>The design the player picked: the one asked for, or an open one when that stayed locked.</summary>
     internal int ChosenDesign { get; set; }
 
+    /// <summary>The path of the picture the final scene kept, once it is known.</summary>
+    internal string? Kept { get; set; }
+
     /// <inheritdoc/>
     public bool Succeeded => _completed && _host.Exceptions.Count == _firstException;
 
@@ -106,6 +109,8 @@ internal sealed class Player : IGameDriver
         Mode = _choice.Mode,
         Case = _choice.Case,
         Design = ChosenDesign,
+        Hand = _choice.Sloppy ? "sloppy" : null,
+        Seed = _choice.Sloppy ? _choice.Seed : null,
         Completed = _completed,
         Scenes = _scenes,
         SceneTimes = _sceneTimes,
@@ -118,6 +123,7 @@ internal sealed class Player : IGameDriver
         Errors = [.. _errors],
         Exceptions = [.. _host.Exceptions.Skip(_firstException).Select(e => $"{e.GetType().Name}: {e.Message}")],
         Stuck = _script.Stuck,
+        Kept = Kept,
     };
 
     /// <summary>Records a finished task of the play-through.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine.Core;
+using Engine.Collisions;
 using Engine.Driving;
 using Engine.Hosting;
+using Game.game;
+using Game.manipulation;
 using static Game.repair.WorkshopNames;
 using WorkshopLayout = Game.repair.WorkshopLayout;
 
@@ -9,19 +11,16 @@ namespace App.Autoplay;
 
 /// <summary>
 /// The built-in player's moves in the workshop's repair chain, from arrival to the final button: it presses each button the
-/// bar offers, and drags each tool by hand, aiming the part of the tool that does the work (nozzle, cloth, brush tip, air)
-/// once the tool has tilted in the hand, as a child watching the tool would.
+/// bar offers, and works each tool by hand, aiming the part of the tool that does the work (nozzle, cloth, brush tip, air),
+/// as a child watching the tool would; how exactly is up to the hand.
 /// </summary>
-internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
+internal sealed class RepairMoves(GameHost host, PlayerHand hand, Player player)
 {
-    private const int Tries = 3;
-    private const int TiltFrames = 32;
-
-    /// <summary>How far the finger moves in one frame, in world units, when it works a tool over the case.</summary>
-    private const float Stroke = 0.12f;
-
     /// <summary>The nozzle comes down onto a spot from above, clear of the spot beside it.</summary>
     private static readonly Vector3 s_above = new(0f, 0.7f, 0f);
+
+    /// <summary>The scraper is pulled up to here, well past the line above the case.</summary>
+    private const float PullHeight = 4.2f;
 
     /// <summary>The whole repair, from the first button to the final one.</summary>
     public IEnumerable<Wait> Play() => FirstTasks().Concat(LastTasks());
@@ -33,7 +32,7 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
 
     private IEnumerable<Wait> SprayTheSpots()
     {
-        foreach (var wait in hand.TapButton(CleanerButton))
+        foreach (var wait in Offer(CleanerButton))
         {
             yield return wait;
         }
@@ -41,15 +40,17 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         {
             var target = Spot(spot);
             var drop = Drop(spot);
-            yield return Wait.Until($"the hint to point at {target}", () => Near(Sight.Find(Hint), Sight.Find(target)));
-            for (var attempt = 0; attempt < Tries && Sight.Find(drop) is null; attempt++)
+            yield return hand.Offered(Wait.Until($"the hint to point at {target}, or at the spray offered", () => Sight.Find(Hint)?.GetComponent<HintHand>()?.Target?.Name == target || SprayOffered()));
+            bool Sprayed() => Sight.Find(drop) is not null;
+            var tries = hand.Tries();
+            while (tries.Again() && !Sprayed())
             {
-                yield return Wait.Settled(Spray);
-                foreach (var wait in Aim(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15))
+                yield return hand.Reach(Spray);
+                foreach (var wait in hand.Work(Spray, Nozzle, [Place(target) + s_above, Place(target)], holdAfter: 15, Sprayed))
                 {
                     yield return wait;
                 }
-                yield return Within(1.5, $"the drop of {target}", () => Sight.Find(drop) is not null);
+                yield return Within(1.5, $"the drop of {target}", Sprayed);
             }
         }
         player.CompleteStep("spray");
@@ -58,20 +59,22 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     /// <summary>Rubs the cloth to and fro along the row of drops until the brush is offered.</summary>
     private IEnumerable<Wait> Wipe()
     {
-        foreach (var wait in hand.TapButton(ClothButton))
+        foreach (var wait in Offer(ClothButton))
         {
             yield return wait;
         }
-        for (var attempt = 0; attempt < Tries && !Sight.CanPress(BrushButton); attempt++)
+        static bool Wiped() => Sight.CanPress(BrushButton);
+        var tries = hand.Tries();
+        while (tries.Again() && !Wiped())
         {
-            yield return Wait.Settled(Cloth);
+            yield return hand.Reach(Cloth);
             var row = Place(Drop(0)).Y;
             Vector3 left = new(-2.6f, row, 0f), right = new(2.6f, row, 0f);
-            foreach (var wait in Aim(Cloth, Cloth, [left, right, left, right, left, right, left, right], holdAfter: 5))
+            foreach (var wait in hand.Work(Cloth, Cloth, [left, right, left, right, left, right, left, right], holdAfter: 5, Wiped))
             {
                 yield return wait;
             }
-            yield return Within(2, "the brush's button", () => Sight.CanPress(BrushButton));
+            yield return Within(2, "the brush's button", Wiped);
         }
         player.CompleteStep("wipe");
     }
@@ -79,20 +82,22 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     /// <summary>Paints the case row by row with the brush's tip until the done button shows, then presses it.</summary>
     private IEnumerable<Wait> PaintWhite()
     {
-        foreach (var wait in hand.TapButton(BrushButton))
+        foreach (var wait in Offer(BrushButton))
         {
             yield return wait;
         }
-        for (var attempt = 0; attempt < Tries && Sight.Find(DoneButton) is null; attempt++)
+        static bool Painted() => Sight.Find(DoneButton) is not null;
+        var tries = hand.Tries();
+        while (tries.Again() && !Painted())
         {
-            yield return Wait.Settled(Brush);
-            foreach (var wait in Aim(Brush, BrushTip, Zigzag(), holdAfter: 2))
+            yield return hand.Reach(Brush);
+            foreach (var wait in hand.Work(Brush, BrushTip, Zigzag(), holdAfter: 2, Painted))
             {
                 yield return wait;
             }
-            yield return Within(1, "the done button", () => Sight.Find(DoneButton) is not null);
+            yield return Within(1, "the done button", Painted);
         }
-        foreach (var wait in hand.TapButton(DoneButton))
+        foreach (var wait in Offer(DoneButton))
         {
             yield return wait;
         }
@@ -102,55 +107,68 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
     /// <summary>Holds a dryer's warm air on the case until the drying panel closes.</summary>
     private IEnumerable<Wait> Dry(string dryer, string air, string step)
     {
-        foreach (var wait in hand.TapButton(DryerButton))
+        foreach (var wait in Offer(DryerButton))
         {
             yield return wait;
         }
-        yield return Wait.Until("the drying panel", () => Sight.IsShown(DryingPanel));
-        for (var attempt = 0; attempt < Tries && Sight.IsShown(DryingPanel); attempt++)
+        yield return hand.Offered(Wait.Until("the drying panel", () => Sight.IsShown(DryingPanel)));
+        static bool Dried() => !Drying();
+        var tries = hand.Tries();
+        while (tries.Again() && Drying())
         {
-            yield return Wait.Settled(dryer);
-            foreach (var wait in Aim(dryer, air, [WorkshopLayout.CaseCentre, WorkshopLayout.CaseCentre + new Vector3(0.3f, 0.8f, 0f), WorkshopLayout.CaseCentre], holdAfter: 50))
+            yield return hand.Reach(dryer);
+            foreach (var wait in hand.Work(dryer, air, [WorkshopLayout.CaseCentre, WorkshopLayout.CaseCentre + new Vector3(0.3f, 0.8f, 0f), WorkshopLayout.CaseCentre], holdAfter: 50, Dried))
             {
                 yield return wait;
             }
-            yield return Within(1, "the drying panel to close", () => !Sight.IsShown(DryingPanel));
+            yield return Within(1, "the drying panel to close", Dried);
         }
         player.CompleteStep(step);
     }
 
+    /// <summary>
+    /// True while the case still wants warm air: the drying panel shows, or the dryer's button has readied the case for the
+    /// air before the panel shows; the case takes no more air once it is dry.
+    /// </summary>
+    private static bool Drying() =>
+        Sight.IsShown(DryingPanel) || Sight.Find(LightLayer)?.GetComponent<Collider2D>() is { Enabled: true };
+
+    /// <summary>True when the spray waits to be picked up: a spray let go after the next spot was offered is ready for it.</summary>
+    private static bool SprayOffered() =>
+        Sight.Find(Spray) is { } spray && spray.GetComponent<ToolDrag>() is { AllowToDrag: true, IsHeld: false };
+
     /// <summary>Drags the design sheet onto the case; it lands by itself once it touches its place.</summary>
     private IEnumerable<Wait> PasteTheSheet()
     {
-        for (var attempt = 0; attempt < Tries && !Sight.IsShown(Scraper); attempt++)
+        static bool Pasted() => Sight.IsShown(Scraper);
+        var tries = hand.Tries();
+        while (tries.Again() && !Pasted())
         {
-            yield return Wait.Settled(Sheet);
-            foreach (var wait in Aim(Sheet, Sheet, [WorkshopLayout.CaseCentre], holdAfter: 10))
+            yield return hand.Reach(Sheet);
+            foreach (var wait in hand.Work(Sheet, Sheet, [WorkshopLayout.CaseCentre], holdAfter: 10, Pasted))
             {
                 yield return wait;
             }
-            yield return Within(2, "the scraper", () => Sight.IsShown(Scraper));
+            yield return Within(2, "the scraper", Pasted);
         }
         player.CompleteStep("paste");
     }
 
-    /// <summary>Presses on the scraper and pulls it up past the top of the case, holding on while it catches up.</summary>
+    /// <summary>Presses on the scraper and pulls it up past the top of the case.</summary>
     private IEnumerable<Wait> Scrape()
     {
-        for (var attempt = 0; attempt < Tries && !Sight.CanPress(DryerButton); attempt++)
+        var tries = hand.Tries();
+        while (tries.Again() && !Sight.CanPress(DryerButton))
         {
-            yield return Wait.Settled(Scraper);
-            var scraper = Sight.Find(Scraper);
-            if (scraper is null)
+            yield return hand.Reach(Scraper);
+            if (Sight.Find(Scraper) is null)
             {
                 break;
             }
-            var start = Sight.ScreenPoint(scraper);
-            hand.Press(start);
-            hand.Glide([start, Sight.ScreenPoint(new Vector3(scraper.Transform.Position.X, 4.2f, 0f))], 40);
-            hand.Hold(160);
-            hand.Lift();
-            yield return Gesture("the scraper pulled up");
+            foreach (var wait in hand.Pull(Scraper, PullHeight))
+            {
+                yield return wait;
+            }
             yield return Within(2, "the dryer's button", () => Sight.CanPress(DryerButton));
         }
         player.CompleteStep("scrape");
@@ -158,43 +176,15 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
 
     internal IEnumerable<Wait> Final()
     {
-        foreach (var wait in hand.TapButton(FinalButton))
+        foreach (var wait in Offer(FinalButton))
         {
             yield return wait;
         }
         player.CompleteStep("final");
     }
 
-    /// <summary>
-    /// Picks up <paramref name="tool"/>, waits for it to tilt in the hand, then moves the finger so that its working part
-    /// <paramref name="part"/> passes through <paramref name="through"/> (world points) at a steady pace, and lets go.
-    /// </summary>
-    internal IEnumerable<Wait> Aim(string tool, string part, IReadOnlyList<Vector3> through, int holdAfter)
-    {
-        if (Sight.Find(tool) is not { } held)
-        {
-            yield break;
-        }
-        var finger = Sight.ScreenPoint(held);
-        hand.Press(finger);
-        hand.Hold(TiltFrames);
-        yield return Gesture($"{tool} picked up");
-        var worker = held.Name == part ? held : held.Transform.Find(part)?.GameObject ?? held;
-        var grip = finger - Sight.ScreenPoint(worker.Transform.Position);
-        var path = new List<Vector2> { finger };
-        var from = worker.Transform.Position;
-        var frames = 0;
-        foreach (var point in through)
-        {
-            path.Add(Sight.ScreenPoint(point) + grip);
-            frames += Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, point) / Stroke));
-            from = point;
-        }
-        hand.Glide(path, frames);
-        hand.Hold(holdAfter);
-        hand.Lift();
-        yield return Gesture($"{tool} worked over its target");
-    }
+    /// <summary>Taps a button the workshop offers, after whatever the hand does with what is not offered yet.</summary>
+    internal IEnumerable<Wait> Offer(string button) => hand.Fumble().Concat(hand.TapButton(button));
 
     /// <summary>The brush tip's way over the case: rows from the top down, left to right and back.</summary>
     private static List<Vector3> Zigzag()
@@ -210,13 +200,8 @@ internal sealed class RepairMoves(GameHost host, Hand hand, Player player)
         return rows;
     }
 
-    internal Wait Gesture(string what) => hand.Done(what);
-
     /// <summary>Waits for <paramref name="done"/>, or gives up waiting after <paramref name="seconds"/> so the move can be tried again.</summary>
-    internal Wait Within(double seconds, string what, Func<bool> done) => Wait.Within(host, seconds, what, done);
-
-    private static bool Near(GameObject? a, GameObject? b) =>
-        a is not null && b is not null && Vector2.Distance(a.Transform.Position.XY(), b.Transform.Position.XY()) < 0.05f;
+    private Wait Within(double seconds, string what, Func<bool> done) => Wait.Within(host, seconds, what, done);
 
     private static Vector3 Place(string name) => Sight.Find(name)?.Transform.Position ?? WorkshopLayout.CaseCentre;
 }

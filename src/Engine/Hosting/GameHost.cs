@@ -138,6 +138,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Work finished on other threads, handed back to the frame loop.</summary>
     internal MainThreadQueue Web { get; }
 
+    /// <summary>Runs <paramref name="action"/> on the frame loop at the start of the next frame; any thread may call this.</summary>
+    public void PostToFrameLoop(Action action) => Web.Post(action);
+
     /// <summary>Loads build-list scene 0 at once, as the engine does at launch.</summary>
     public void LoadFirstScene()
     {

@@ -129,6 +129,10 @@ internal sealed class PointerDispatcher(GameHost host)
         }
         pressed?.Press(pointerId);
         CurrentEventSystem?.SetSelectedGameObject(pressed?.GameObject);
+        if (button is { Interactable: false })
+        {
+            button.RefusePress();
+        }
         return hit is not null;
     }
 

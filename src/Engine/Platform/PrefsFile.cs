@@ -6,7 +6,6 @@ namespace Engine.Platform;
 /// <summary>Reads and writes prefs.json whole; a write goes to a temporary file that is then renamed over the old one.</summary>
 internal static class PrefsFile
 {
-    private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".bad";
 
     /// <summary>The store kept at <paramref name="path"/>; empty when there is none, or when it is damaged (then kept beside as .bad).</summary>
@@ -39,28 +38,11 @@ internal static class PrefsFile
     /// <summary>Writes the whole store: temporary file, flushed to disk, renamed over <paramref name="path"/>.</summary>
     /// <exception cref="IOException">The folder cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
-    public static void Write(string path, PrefsData data)
-    {
-        var temporary = path + TemporarySuffix;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, data, PrefsJsonContext.Default.PrefsData);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
+    public static void Write(string path, PrefsData data) =>
+        AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, data, PrefsJsonContext.Default.PrefsData));
 
     /// <summary>A temporary file left by a write that was cut short; the old file beside it is still whole.</summary>
-    private static void RemoveLeftoverTemporary(string path) => TryDelete(path + TemporarySuffix);
+    private static void RemoveLeftoverTemporary(string path) => AtomicFile.TryDelete(path + AtomicFile.TemporarySuffix);
 
     /// <summary>Moves the damaged file aside; the end of the warning's sentence saying where it went.</summary>
     private static string KeepDamaged(string path)
@@ -73,18 +55,6 @@ internal static class PrefsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"; the damaged file could not be moved aside ({e.Message})";
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing to clean up, or it cannot be; the next write replaces it anyway.
         }
     }
 }

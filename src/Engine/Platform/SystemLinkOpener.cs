@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Platform;
@@ -13,7 +12,7 @@ public sealed class SystemLinkOpener(EngineLog log) : ILinkOpener
         ArgumentNullException.ThrowIfNull(address);
         try
         {
-            using var process = Process.Start(StartInfoFor(address, CurrentSystem()));
+            using var process = Process.Start(StartInfoFor(address, DesktopSystem.Current.Kind));
         }
         catch (Exception e)
         {
@@ -22,18 +21,16 @@ public sealed class SystemLinkOpener(EngineLog log) : ILinkOpener
     }
 
     /// <summary>How the opener of <paramref name="system"/> is started for <paramref name="address"/>.</summary>
-    internal static ProcessStartInfo StartInfoFor(Uri address, OSPlatform system)
+    internal static ProcessStartInfo StartInfoFor(Uri address, DesktopSystemKind system)
     {
-        if (system == OSPlatform.Windows)
+        if (system == DesktopSystemKind.Windows)
         {
-            // The shell's association for http(s) is the browser; the address is the "file" it opens.
+            // The shell's association for http(s) is the browser and the address is the "file" it opens; "cmd /c start"
+            // would read &, ^ and | in the address as commands.
             return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
         }
-        var info = new ProcessStartInfo(system == OSPlatform.OSX ? "open" : "xdg-open") { UseShellExecute = false };
+        var info = new ProcessStartInfo(system == DesktopSystemKind.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address.AbsoluteUri);
         return info;
     }
-
-    private static OSPlatform CurrentSystem() =>
-        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 }

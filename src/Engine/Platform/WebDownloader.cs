@@ -1,5 +1,5 @@
 using System.Buffers;
-using StbImageSharp;
+using Engine.Rendering;
 
 namespace Engine.Platform;
 
@@ -8,9 +8,6 @@ internal static class WebDownloader
 {
     /// <summary>The largest body accepted, text or image.</summary>
     public const int MaxBodyBytes = 8 * 1024 * 1024;
-
-    /// <summary>The largest image side accepted, in pixels.</summary>
-    public const int MaxImageSide = 4096;
 
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
@@ -90,34 +87,7 @@ internal static class WebDownloader
     }
 
     /// <summary>Decodes an image body into top-down RGBA, refusing what is not an image or is too large before decoding it.</summary>
-    private static WebResponse Decode(byte[] body, long code)
-    {
-        ImageInfo? info;
-        using (var peek = new MemoryStream(body, writable: false))
-        {
-            info = ImageInfo.FromStream(peek);
-        }
-        if (info is not { } size || size.Width <= 0 || size.Height <= 0)
-        {
-            return WebResponse.Failed(WebRequestResult.DataProcessingError, "The body is not an image that can be decoded.", code);
-        }
-        if (size.Width > MaxImageSide || size.Height > MaxImageSide)
-        {
-            return WebResponse.Failed(WebRequestResult.DataProcessingError, $"The image is {size.Width} × {size.Height}; at most {MaxImageSide} × {MaxImageSide} is accepted.", code);
-        }
-        try
-        {
-            var decoded = ImageResult.FromMemory(body, ColorComponents.RedGreenBlueAlpha);
-            if (decoded.Data is null || decoded.Data.Length != decoded.Width * decoded.Height * 4)
-            {
-                return WebResponse.Failed(WebRequestResult.DataProcessingError, "The image decoded to the wrong number of pixels.", code);
-            }
-            return new WebResponse(WebRequestResult.Success, code, body, "", decoded.Data, decoded.Width, decoded.Height);
-        }
-        catch (Exception e)
-        {
-            // The decoder reports damaged data with plain exceptions; any of them means a failed download.
-            return WebResponse.Failed(WebRequestResult.DataProcessingError, $"The image could not be decoded: {e.Message}", code);
-        }
-    }
+    private static WebResponse Decode(byte[] body, long code) => ImageDecoder.Decode(body, "body", out var problem) is { } decoded
+        ? new WebResponse(WebRequestResult.Success, code, body, "", decoded.Data, decoded.Width, decoded.Height)
+        : WebResponse.Failed(WebRequestResult.DataProcessingError, problem, code);
 }

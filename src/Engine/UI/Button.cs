@@ -6,8 +6,9 @@ namespace Engine.UI;
 /// <remarks>
 /// The pointer dispatcher presses it when a press lands on its graphics or its children's, and clicks it when that press
 /// is released over them again. While pressed it dips to <see cref="PressedScale"/> and darkens; when not interactable it
-/// greys out and ignores presses, though it still keeps them from the world. The backend draws the target graphic with
-/// <see cref="CurrentTint"/> multiplied into its colour and the button scaled by <see cref="CurrentScale"/>.
+/// greys out and ignores presses, though it still keeps them from the world and tells <see cref="OnRefusedPress"/> of
+/// them. The backend draws the target graphic with <see cref="CurrentTint"/> multiplied into its colour and the button
+/// scaled by <see cref="CurrentScale"/>.
 /// </remarks>
 public sealed class Button : Behaviour
 {
@@ -21,6 +22,9 @@ public sealed class Button : Behaviour
 
     /// <summary>Runs on every click.</summary>
     public UiEvent OnClick { get; private set; } = new();
+
+    /// <summary>Runs when a press lands on the button while it is not interactable, so that the game can answer "not now".</summary>
+    public UiEvent OnRefusedPress { get; private set; } = new();
 
     /// <summary>The graphic tinted by the button's state; at wake, the graphic on the same object unless one was set.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -60,4 +64,6 @@ public sealed class Button : Behaviour
     }
 
     internal void Click() => OnClick.Invoke(this);
+
+    internal void RefusePress() => OnRefusedPress.Invoke(this);
 }

@@ -191,6 +191,18 @@ public static class ArtCatalogue
 
     public static Sprite DeleteButton => Ui("DeleteButton", static () => UiArt.Round(Palette.Coral, Icons.Bin));
 
+    /// <summary>Opens "My cases": two cases on a shelf.</summary>
+    public static Sprite MyCasesButton => Ui("MyCasesButton", static () => UiArt.Round(Palette.Pink, Icons.MyCases));
+
+    /// <summary>Saves a copy of a kept case for a grown-up: a picture with an arrow down.</summary>
+    public static Sprite SaveCopyButton => Ui("SaveCopyButton", static () => UiArt.Round(Palette.Mint, Icons.SaveCopy));
+
+    /// <summary>The wooden plank kept cases stand on, stretched to the shelf's width.</summary>
+    public static Sprite ShelfPlank => Ui("ShelfPlank", static () => ShelfArt.Plank);
+
+    /// <summary>The friendly empty shelf shown before the first case is kept.</summary>
+    public static Sprite EmptyShelf => Ui("EmptyShelf", static () => ShelfArt.Empty);
+
     /// <summary>The wide green button that finishes a decoration.</summary>
     public static Sprite DoneButton => Ui("DoneButton", static () => UiArt.Done);
 
@@ -319,7 +331,7 @@ public static class ArtCatalogue
             new("HomeButton", () => HomeButton), new("NextButton", () => NextButton), new("DeleteButton", () => DeleteButton), new("UndoButton", () => UndoButton), new("DoneButton", () => DoneButton),
             new("SoundOnButton", () => SoundOnButton), new("SoundOffButton", () => SoundOffButton), new("LockBadge", () => LockBadge),
             new("OfflineBadge", () => OfflineBadge), new("NoVideoBadge", () => NoVideoBadge),
-            new("GrownUpsButton", () => GrownUpsButton),
+            new("GrownUpsButton", () => GrownUpsButton), new("MyCasesButton", () => MyCasesButton), new("SaveCopyButton", () => SaveCopyButton),
         ]);
         foreach (var tool in Enum.GetValues<WorkshopTool>())
         {
@@ -330,6 +342,7 @@ public static class ArtCatalogue
         [
             new("HandleCross", () => HandleCross), new("HandlePlus", () => HandlePlus), new("HandleMinus", () => HandleMinus), new("HandleTick", () => HandleTick),
             new("StickerFrame", () => StickerFrame), new("Panel", () => Panel), new("PictureFrame", () => PictureFrame), new("LoadingBarFrame", () => LoadingBarFrame), new("LoadingBarFill", () => LoadingBarFill),
+            new("ShelfPlank", () => ShelfPlank), new("EmptyShelf", () => EmptyShelf),
             new("Title", () => Title), new("Background", () => Background), new("WorkshopTable", () => WorkshopTable),
             new("Star", () => Star), new("Puff", () => Puff), new("Droplet", () => Droplet), new("Sparkle", () => Sparkle),
         ]);

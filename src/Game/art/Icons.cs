@@ -172,6 +172,35 @@ internal static class Icons
         return Shapes.Union(bend, point);
     }
 
+    /// <summary>Two phone cases standing on a shelf, a heart on one and a star on the other: the cases a child has made.</summary>
+    public static SKPath MyCases(float x, float y, float s)
+    {
+        using var plank = Shapes.RoundRect(x - (s * 0.48f), y + (s * 0.26f), s * 0.96f, s * 0.13f, s * 0.05f);
+        using var heart = Shapes.Heart(x - (s * 0.21f), y - (s * 0.02f), s * 0.2f);
+        using var left = StandingCase(x - (s * 0.4f), y, s, heart);
+        using var star = Shapes.Star(x + (s * 0.21f), y - (s * 0.01f), s * 0.12f, s * 0.055f, 5, s * 0.01f);
+        using var right = StandingCase(x + (s * 0.02f), y, s, star);
+        return Shapes.Union(plank, left, right);
+    }
+
+    /// <summary>A picture with an arrow pointing down out of it: a copy saved for later.</summary>
+    public static SKPath SaveCopy(float x, float y, float s)
+    {
+        using var card = Shapes.RoundRect(x - (s * 0.4f), y - (s * 0.44f), s * 0.8f, s * 0.54f, s * 0.08f);
+        using var sun = Shapes.Circle(x + (s * 0.18f), y - (s * 0.26f), s * 0.07f);
+        using var hill = new SKPathBuilder();
+        hill.MoveTo(x - (s * 0.3f), y + (s * 0.02f));
+        hill.LineTo(x - (s * 0.1f), y - (s * 0.22f));
+        hill.LineTo(x + (s * 0.1f), y + (s * 0.02f));
+        hill.Close();
+        using var hillPath = Shapes.Rounded(hill.Detach(), s * 0.03f);
+        using var holes = Shapes.Union(sun, hillPath);
+        using var picture = Shapes.Minus(card, holes);
+        using var shaft = Thick(s * 0.15f, new(x, y + (s * 0.16f)), new(x, y + (s * 0.44f)));
+        using var head = Thick(s * 0.15f, new(x - (s * 0.17f), y + (s * 0.29f)), new(x, y + (s * 0.45f)), new(x + (s * 0.17f), y + (s * 0.29f)));
+        return Shapes.Union(picture, shaft, head);
+    }
+
     /// <summary>A cog wheel with eight teeth: the grown-ups' settings.</summary>
     public static SKPath Gear(float x, float y, float s)
     {
@@ -210,6 +239,15 @@ internal static class Icons
         using var gap = Shapes.Circle(cx, cy, s * 0.32f);
         using var apart = Shapes.Minus(shape, gap);
         return Shapes.Union(apart, cross);
+    }
+
+    /// <summary>A small case standing on the icon's shelf, its left side at <paramref name="left"/>, with its camera cut-out and <paramref name="mark"/> cut out of it.</summary>
+    private static SKPath StandingCase(float left, float y, float s, SKPath mark)
+    {
+        using var body = Shapes.RoundRect(left, y - (s * 0.44f), s * 0.38f, s * 0.72f, s * 0.1f);
+        using var camera = Shapes.RoundRect(left + (s * 0.06f), y - (s * 0.37f), s * 0.13f, s * 0.13f, s * 0.04f);
+        using var holes = Shapes.Union(camera, mark);
+        return Shapes.Minus(body, holes);
     }
 
     /// <summary>A polyline of width <paramref name="width"/> with round ends and joins, as a fillable path.</summary>

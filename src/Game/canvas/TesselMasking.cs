@@ -128,6 +128,9 @@ public sealed class TesselMasking : Behaviour
     /// <summary>Told the coverage value at every 30th stamp, in the order they subscribed.</summary>
     public event onAlphaChange? OnPrecentageAlphaChange;
 
+    /// <summary>The coverage value as last measured: when the canvas was set up, and at every 30th stamp since.</summary>
+    public float Coverage { get; private set; }
+
     /// <summary>Told, with every coverage report, how much of the canvas holds paint and where the stamp was.</summary>
     public event AreaWasPainted? AreaPaintedEvent;
 
@@ -231,6 +234,7 @@ public sealed class TesselMasking : Behaviour
         {
             ClearImageWithAlphaZero();
         }
+        MeasureCoverage();
     }
 
     /// <summary>Copies the texture in the material's slot into the drawing texture and into the clearing image.</summary>
@@ -666,16 +670,22 @@ public sealed class TesselMasking : Behaviour
             return;
         }
         checkAlphaValue = StampsPerCoverageCheck;
-        var s = CanvasRaster.CoverageSum(pixels);
-        var length = pixels!.Length;
-        var value = (float)s / (float)length * 100f * 4f;
-        OnPrecentageAlphaChange?.Invoke(value);
+        var s = MeasureCoverage();
+        OnPrecentageAlphaChange?.Invoke(Coverage);
         if (AreaPaintedEvent is { } painted)
         {
-            var all = length / 4;
+            var all = pixels!.Length / 4;
             var filled = (all - s) / 2;
             painted(all, filled, 100f * filled / all, PixelToWorld((int)_lastStamp.X, (int)_lastStamp.Y));
         }
+    }
+
+    /// <summary>Measures <see cref="Coverage"/> and returns the raster's coverage sum it comes from.</summary>
+    private int MeasureCoverage()
+    {
+        var s = CanvasRaster.CoverageSum(pixels);
+        Coverage = (float)s / (float)pixels!.Length * 100f * 4f;
+        return s;
     }
 
     /// <summary>Sets the brush radius, clamped to 1 to 999, and the values derived from it.</summary>

@@ -8,13 +8,15 @@ using Game.audio;
 using Game.canvas;
 using Game.game;
 using Game.manipulation;
+using Game.repair;
 
 namespace Game.decoration;
 
 /// <summary>
 /// The decoration table: six tabs (paint, glitter, covers, textures, items, stickers) whose panels rise from the bottom,
 /// paint and glitter poured onto fresh layers stacked on the case, overlays and framed stickers placed on it, and Done,
-/// which hands the finished case on to the final scene.
+/// which hands the finished case on to the final scene. The hint hand shows a tab to open, an option to pick, the strokes
+/// a chosen paint is poured in and the drag of a new sticker.
 /// </summary>
 /// <remarks>Switched on by the repair chain after the first drying in paint mode; its start-up runs at that moment.</remarks>
 public sealed class CustomScene : Behaviour
@@ -64,6 +66,12 @@ public sealed class CustomScene : Behaviour
     /// <summary>The undo button, which rocks when there is nothing to take back.</summary>
     public Nudge? UndoBtn;
 
+    /// <summary>The delete button, which rocks when the open tab shows nothing to take away.</summary>
+    public Nudge? DeleteBtn;
+
+    /// <summary>The hint hand the table shares with the repair chain.</summary>
+    public HintHand? Hint;
+
     /// <summary>How many steps back the undo button reaches.</summary>
     public const int UndoDepth = 20;
 
@@ -102,7 +110,8 @@ public sealed class CustomScene : Behaviour
         }
         currentSortingOrder = CollectionOfactiveMaskingObjects[0].GetComponent<MeshRenderer>()!.SortingOrder;
         DoneBTn!.SetActive(true);
-        Grid1.Transform.GetChild(0).GetChild(0).DOLocalMoveX(DecorationLayout.StripShownX, StripSeconds).SetEase(Ease.OutBounce);
+        Strip.DOLocalMoveX(DecorationLayout.StripShownX, StripSeconds).SetEase(Ease.OutBounce);
+        Hint?.Show(HintPath.Tap(Strip.GetChild(DecorationTabs.Paint)));
     }
 
     public void GRid1Calling(int temp)
@@ -129,6 +138,7 @@ public sealed class CustomScene : Behaviour
             PreviousGRid = panel;
             _risingPanel = null;
         });
+        ShowChoiceHint();
     }
 
     public void OutAllObjects()
@@ -165,8 +175,8 @@ public sealed class CustomScene : Behaviour
         {
             a = true;
             DoneBtnActive();
-            Bring(BRush!);
             canvas.objectToFollow = BRush!.Transform.GetChild(0).GameObject;
+            Bring(BRush, () => ShowStrokes(canvas.objectToFollow.Transform, canvas));
         }
         else
         {
@@ -174,8 +184,9 @@ public sealed class CustomScene : Behaviour
             DoneBtnActive();
             PaintBottle!.GetComponent<SpriteRenderer>()!.Sprite = CollectionPaintBottle[temp];
             PaintBottle.GetComponent<ToolDrag>()!.REqPArticle = PaintBottle.Transform.GetChild(temp).GetComponent<ParticleSystem>();
-            Bring(PaintBottle);
             canvas.objectToFollow = PaintBottle.Transform.GetChild(ColourCount).GameObject;
+            // The bottle turns over in the hand: it is taken by its middle, where its swing carries the spout least far.
+            Bring(PaintBottle, () => ShowStrokes(PaintBottle.Transform, canvas));
         }
         layer.Transform.SetParent(BlackCasing!.Transform);
         PreviousPaintObject = layer;
@@ -212,6 +223,7 @@ public sealed class CustomScene : Behaviour
                 Covers.Transform.SetParent(BlackCasing!.Transform);
                 break;
         }
+        ShowNextTabHint();
     }
 
     public void CallingITemsBTn(int temp)
@@ -226,6 +238,7 @@ public sealed class CustomScene : Behaviour
         item.Sprite = CollectionOFITems[temp];
         item.SortingOrder = ++currentSortingOrder;
         ITems.Transform.SetParent(BlackCasing!.Transform);
+        ShowNextTabHint();
     }
 
     public void CallingStickerBTn(int temp)
@@ -240,6 +253,7 @@ public sealed class CustomScene : Behaviour
             ActiveSticker!.SetActive(true);
             ActiveSticker.Transform.SetParent(BlackCasing!.Transform);
             ShowSticker(temp);
+            ShowStickerHint();
             return;
         }
         StickerBool = true;
@@ -247,6 +261,21 @@ public sealed class CustomScene : Behaviour
         ActiveSticker.SetActive(true);
         ShowSticker(temp);
         ActiveSticker.Transform.SetParent(BlackCasing!.Transform);
+        ShowStickerHint();
+    }
+
+    /// <summary>The open frame's sticker was ticked into place: the hint points at Done.</summary>
+    public void StickerConfirmed()
+    {
+        StickerBool = false;
+        Hint?.Show(HintPath.Tap(DoneBTn!.Transform));
+    }
+
+    /// <summary>A press on Done before anything is chosen: it rocks, and the hint shows again what to do first.</summary>
+    public void DoneNotYet()
+    {
+        DoneBTn!.GetComponent<Nudge>()?.Play();
+        Hint?.Remind();
     }
 
     /// <summary>
@@ -258,35 +287,29 @@ public sealed class CustomScene : Behaviour
         if (_undo.Count == 0)
         {
             UndoBtn?.Play();
+            Hint?.Remind();
             return;
         }
         Sounds.PlayEffect(Sounds.SingleSound[5]);
         var last = _undo[^1];
         _undo.RemoveAt(_undo.Count - 1);
         last();
+        ShowChoiceHint();
     }
 
     /// <summary>True when there is a step the undo button can take back.</summary>
     public bool CanUndo => _undo.Count > 0;
 
+    /// <summary>Takes away what the open tab put on the case; with nothing of it shown the button rocks.</summary>
     public void DeleteObj()
     {
-        switch (SelectedGRidITemINt)
+        if (!TakeAwayShown())
         {
-            case DecorationTabs.Covers:
-                Covers!.SetActive(false);
-                break;
-            case DecorationTabs.Textures:
-                Textur!.SetActive(false);
-                break;
-            case DecorationTabs.Items:
-                ITems!.SetActive(false);
-                break;
-            case DecorationTabs.Stickers:
-                StickerBool = false;
-                Destroy(ActiveSticker);
-                break;
+            DeleteBtn?.Play();
+            Hint?.Remind();
+            return;
         }
+        ShowChoiceHint();
     }
 
     public void DoneBtnCalling()
@@ -298,6 +321,7 @@ public sealed class CustomScene : Behaviour
         FinalBtn!.SetActive(true);
         FinishedCase.HandOver(BlackCasing!);
         Sounds.PLayParticleAndSOund();
+        Hint?.Show(HintPath.Tap(FinalBtn.Transform));
         CloseOpenFrame();
         foreach (var placed in _placedStickers.Where(IsAlive))
         {
@@ -336,6 +360,68 @@ public sealed class CustomScene : Behaviour
     }
 
     private static SoundManager Sounds => SoundManager.instance!;
+
+    /// <summary>The strip of tab buttons.</summary>
+    private Transform Strip => Grid1!.Transform.GetChild(0).GetChild(0);
+
+    /// <summary>True when the open tab had something on the case to take away, which is now gone.</summary>
+    private bool TakeAwayShown()
+    {
+        switch (SelectedGRidITemINt)
+        {
+            case DecorationTabs.Covers:
+                return Hide(Covers!);
+            case DecorationTabs.Textures:
+                return Hide(Textur!);
+            case DecorationTabs.Items:
+                return Hide(ITems!);
+            case DecorationTabs.Stickers:
+                var shown = StickerBool && IsAlive(ActiveSticker) && ActiveSticker.ActiveSelf;
+                StickerBool = false;
+                Destroy(ActiveSticker);
+                return shown;
+            default:
+                return false;
+        }
+    }
+
+    private static bool Hide(GameObject overlay)
+    {
+        var shown = overlay.ActiveSelf;
+        overlay.SetActive(false);
+        return shown;
+    }
+
+    /// <summary>The hint taps the first open option of the open tab.</summary>
+    private void ShowChoiceHint()
+    {
+        var tab = SelectedGRidITemINt;
+        Hint?.Show(HintPath.Tap(Grid2!.Transform.GetChild(tab).GetChild(DecorationTabs.All[tab].OpenOptions[0])));
+    }
+
+    /// <summary>After a cover, a texture or an item, the hint taps the next tab along, and after the last one Done.</summary>
+    private void ShowNextTabHint()
+    {
+        var next = SelectedGRidITemINt + 1;
+        Hint?.Show(HintPath.Tap(next < DecorationTabs.All.Count ? Strip.GetChild(next) : DoneBTn!.Transform));
+    }
+
+    /// <summary>
+    /// The chosen paint's strokes over the case with the working end of the tool just brought in, the tool taken at
+    /// <paramref name="grip"/>; watched by the layer's coverage.
+    /// </summary>
+    private void ShowStrokes(Transform grip, TesselMasking canvas) =>
+        Hint?.Show(HintPath.Drag(grip, canvas.objectToFollow!.Transform, BlackCasing!, WorkshopLayout.PaintStrokes), () => -canvas.Coverage);
+
+    /// <summary>A new sticker's frame dragged over the case, watched by how far it has been moved or resized.</summary>
+    private void ShowStickerHint()
+    {
+        var frame = ActiveSticker!.Transform;
+        var (from, size) = (frame.Position, frame.LocalScale.X);
+        Hint?.Show(
+            HintPath.Drag(frame, frame, frame.GameObject, [DecorationLayout.StickerHintPlace]),
+            () => IsAlive(frame.GameObject) ? Vector3.Distance(frame.Position, from) + MathF.Abs(frame.LocalScale.X - size) : 0f);
+    }
 
     private void Remember(Action takeBack)
     {
@@ -464,10 +550,14 @@ public sealed class CustomScene : Behaviour
     }
 
     /// <summary>Brings a tool in; it can be picked up once it has arrived, so that its home is where it rests.</summary>
-    private void Bring(GameObject tool)
+    private void Bring(GameObject tool, Action arrived)
     {
         var drag = tool.GetComponent<ToolDrag>()!;
-        Move(tool, DecorationLayout.ToolReady).OnComplete(() => drag.AllowToDrag = true);
+        Move(tool, DecorationLayout.ToolReady).OnComplete(() =>
+        {
+            drag.AllowToDrag = true;
+            arrived();
+        });
     }
 
     /// <summary>Moves a tool to its new home, stopping the move it was making, so that a tool sent away is not let in at the end of an older move.</summary>

@@ -44,6 +44,9 @@ public static class DecorationLayout
     public static readonly Vector3 ToolsAway = new(10f, -2.34f, 0f);
     public static readonly Vector3 ToolReady = new(4f, -2.34f, 0f);
 
+    /// <summary>Where the hint hand drags a new sticker's frame to: up on the case, clear of its middle.</summary>
+    public static readonly Vector3 StickerHintPlace = new(0.8f, 0.5f, 0f);
+
     /// <summary>Where an item sits on the case.</summary>
     public static readonly Vector3 ItemPlace = new(0f, -3.3f, 0f);
 

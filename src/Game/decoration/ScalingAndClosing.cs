@@ -41,10 +41,7 @@ public sealed class ScalingAndClosing : Behaviour
                 break;
             case Tick:
                 CustomScene.TakeStickerOut(frame.GameObject);
-                if (CustomScene.instance is { } table)
-                {
-                    table.StickerBool = false;
-                }
+                CustomScene.instance?.StickerConfirmed();
                 Destroy(frame.GameObject);
                 break;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.gallery;
 
 namespace Game.game;
 
@@ -14,6 +15,9 @@ public sealed class FinalScene : Behaviour
     /// <summary>Shown instead of a casing when none was kept.</summary>
     public GameObject? emptyStand;
 
+    /// <summary>Keeps the finished case in the gallery and shows that it was kept.</summary>
+    public CaseKeeper? keeper;
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -22,6 +26,7 @@ public sealed class FinalScene : Behaviour
         {
             casing.Transform.Position = CasingPlace;
             casing.SetActive(true);
+            keeper?.Keep(casing);
         }
         else
         {
@@ -30,6 +35,10 @@ public sealed class FinalScene : Behaviour
         FinalBtn!.SetActive(true);
     }
 
-    /// <summary>Destroys the kept casing and forgets it, so that it does not outlive its play-through.</summary>
-    public void FinalForDestroy() => FinishedCase.PutAway();
+    /// <summary>Destroys the kept casing and forgets it, so that it does not outlive its play-through; its picture is drawn in full first, to be kept.</summary>
+    public void FinalForDestroy()
+    {
+        keeper?.FinishNow();
+        FinishedCase.PutAway();
+    }
 }

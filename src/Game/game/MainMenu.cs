@@ -31,6 +31,9 @@ public sealed class MainMenu : Behaviour
     /// <summary>The cog that opens the grown-ups' settings, behind the gate; hidden with play while the quit box shows.</summary>
     public GameObject? grownUpsBtn;
 
+    /// <summary>"My cases", which opens the shelves of kept cases; hidden with play while the quit box shows.</summary>
+    public GameObject? myCasesBtn;
+
     /// <summary>The store's details address that <see cref="rate_us"/> appends the app's identifier to.</summary>
     public string storeDetailsAddress = StorePage.DefaultDetailsAddress;
 
@@ -63,8 +66,21 @@ public sealed class MainMenu : Behaviour
         check = false;
         Press(rate, false);
         Press(play, false);
+        Press(myCasesBtn, false);
         GameManager.Instance.sceneNumber = SceneIndex.Selection;
         Invoke(nameof(LoadingSc), 0.9f);
+    }
+
+    /// <summary>"My cases": straight to the shelves, which open at once without the loading scene.</summary>
+    public void MyCases()
+    {
+        if (!check)
+        {
+            return;
+        }
+        check = false;
+        Press(play, false);
+        SceneManager.LoadScene(SceneIndex.Gallery);
     }
 
     /// <summary>Loads the loading scene.</summary>
@@ -85,6 +101,7 @@ public sealed class MainMenu : Behaviour
         play!.SetActive(false);
         Press(rate, false);
         Privacybtn!.SetActive(false);
+        myCasesBtn?.SetActive(false);
     }
 
     /// <summary>Closes the privacy panel.</summary>
@@ -95,6 +112,7 @@ public sealed class MainMenu : Behaviour
         play!.SetActive(true);
         Press(rate, true);
         Privacybtn!.SetActive(true);
+        myCasesBtn?.SetActive(true);
         check = true;
     }
 
@@ -124,6 +142,7 @@ public sealed class MainMenu : Behaviour
         play.GetComponent<Animator>()!.Enabled = shown;
         Privacybtn!.SetActive(shown);
         grownUpsBtn?.SetActive(shown);
+        myCasesBtn?.SetActive(shown);
     }
 
     private static void Press(GameObject? button, bool on) => button!.GetComponent<Button>()!.Enabled = on;

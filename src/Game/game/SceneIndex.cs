@@ -12,8 +12,11 @@ public static class SceneIndex
     /// <summary>The loading scene every change from the main menu on passes through.</summary>
     public const int Loading = 5;
 
+    /// <summary>"My cases": the kept cases on their shelves, reached from the main menu.</summary>
+    public const int Gallery = 6;
+
     /// <summary>How many scenes the build list holds.</summary>
-    public const int Count = 6;
+    public const int Count = 7;
 
     public const string SplashName = "Splash";
     public const string SelectionName = "1.Selection";
@@ -21,4 +24,5 @@ public static class SceneIndex
     public const string FinalName = "3.Final";
     public const string MainMenuName = "0.MainMenu";
     public const string LoadingName = "5.Loading";
+    public const string GalleryName = "6.Gallery";
 }

@@ -13,8 +13,6 @@ public sealed class DragPoint : Behaviour
     public Vector3 OffSet;
     public Vector3 screenPoint;
     public bool AllowToDrag;
-    public GameObject? otherObject;
-    public GameObject? Indication;
     public ParticleSystem? REqPArticle;
     public AudioSource? ToolSound;
 
@@ -27,7 +25,7 @@ public sealed class DragPoint : Behaviour
         pos = Transform.LocalPosition;
         // The pointer's world point is taken as it is against the parent-relative place.
         OffSet = Transform.LocalPosition - HeldObject.Pointer(screenPoint);
-        HeldObject.PickUp(GameObject, Indication, otherObject);
+        HeldObject.PickUp(GameObject);
         REqPArticle?.Play();
         ToolSound?.Play();
     }
@@ -48,7 +46,7 @@ public sealed class DragPoint : Behaviour
         }
         Transform.LocalPosition = pos;
         REqPArticle?.Stop();
-        HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Default);
         ToolSound?.Stop();
     }
 }

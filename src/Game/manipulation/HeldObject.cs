@@ -8,7 +8,7 @@ using Game.game;
 
 namespace Game.manipulation;
 
-/// <summary>What every draggable does alike: where the finger is in the world, the drawing layer while held, the idle animation and the hint.</summary>
+/// <summary>What every draggable does alike: where the finger is in the world, the drawing layer while held and the idle animation.</summary>
 internal static class HeldObject
 {
     private static readonly List<Renderer> s_renderers = [];
@@ -40,23 +40,18 @@ internal static class HeldObject
         }
     }
 
-    /// <summary>Picked up: drawn on the drag layer above everything, idle animation off, the hint moved onto the target.</summary>
-    public static void PickUp(GameObject held, GameObject? hint, GameObject? target)
+    /// <summary>Picked up: drawn on the drag layer above everything, idle animation off.</summary>
+    public static void PickUp(GameObject held)
     {
         SetLayer(held, DrawingLayers.Drag);
         SetAnimation(held, on: false);
-        if (hint is not null && target is not null)
-        {
-            PlaceHint(hint, target.Transform.Position);
-        }
     }
 
-    /// <summary>Let go: idle animation back on, drawn on <paramref name="layer"/> again, the hint back at the object.</summary>
-    public static void PutDown(GameObject held, string layer, GameObject? hint)
+    /// <summary>Let go: idle animation back on, drawn on <paramref name="layer"/> again.</summary>
+    public static void PutDown(GameObject held, string layer)
     {
         SetAnimation(held, on: true);
         SetLayer(held, layer);
-        PlaceHint(hint, held.Transform.Position);
     }
 
     /// <summary>The sound manager's click of picking a tool up.</summary>
@@ -65,15 +60,6 @@ internal static class HeldObject
         if (SoundManager.instance is { buttonClick: { } click } sounds)
         {
             sounds.PlayEffect(click);
-        }
-    }
-
-    /// <summary>The hint, if there is one, goes to (x, y) of <paramref name="at"/> on the table's plane.</summary>
-    public static void PlaceHint(GameObject? hint, Vector3 at)
-    {
-        if (hint is not null)
-        {
-            hint.Transform.Position = new Vector3(at.X, at.Y, 0f);
         }
     }
 

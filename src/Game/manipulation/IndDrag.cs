@@ -10,15 +10,12 @@ namespace Game.manipulation;
 /// <summary>The design sheet in the hand: dragged onto its target it lands there by itself, takes its final size and tells the workshop.</summary>
 public sealed class IndDrag : Behaviour
 {
-    private static readonly Vector3 s_parkedHint = new(6f, 6f, 0f);
-
     public Vector3 pos;
     public Vector3 OffSet;
     public Vector3 screenPoint;
     public bool AllowToDrag = true;
     public GameObject? otherObject;
     public Vector3 ScaleAsNeeded = Vector3.One;
-    public GameObject? Indication;
 
     protected override void OnMouseDown()
     {
@@ -29,7 +26,7 @@ public sealed class IndDrag : Behaviour
         }
         pos = Transform.Position;
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
-        HeldObject.PickUp(GameObject, Indication, otherObject);
+        HeldObject.PickUp(GameObject);
     }
 
     protected override void OnMouseDrag()
@@ -48,7 +45,7 @@ public sealed class IndDrag : Behaviour
         }
         Transform.Position = pos;
         Debug.Log(Transform.Position + "== " + otherObject!.Transform.Position);
-        HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Default);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -68,10 +65,6 @@ public sealed class IndDrag : Behaviour
             theirs.Enabled = false;
         }
         Debug.Log("Arrive");
-        if (Indication is not null)
-        {
-            Indication.Transform.Position = s_parkedHint;
-        }
         Transform.DOScale(ScaleAsNeeded, 0.4f);
         var target = otherObject.Transform;
         Transform.DOJump(Flat(target.Position), 0.2f, 1, 0.5f).SetEase(Ease.Linear)

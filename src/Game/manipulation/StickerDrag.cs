@@ -18,8 +18,6 @@ public sealed class StickerDrag : Behaviour
     public Vector3 OffSet;
     public Vector3 screenPoint;
     public bool AllowToDrag = true;
-    public GameObject? otherObject;
-    public GameObject? Indication;
     public ParticleSystem? REqPArticle;
     public AudioSource? ToolSound;
 
@@ -31,7 +29,7 @@ public sealed class StickerDrag : Behaviour
         }
         pos = Transform.Position;
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
-        HeldObject.PickUp(GameObject, Indication, otherObject);
+        HeldObject.PickUp(GameObject);
         REqPArticle?.Play();
         ToolSound?.Play();
     }
@@ -52,7 +50,7 @@ public sealed class StickerDrag : Behaviour
             return;
         }
         REqPArticle?.Stop();
-        HeldObject.PutDown(GameObject, DrawingLayers.Stickers, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Stickers);
         ToolSound?.Stop();
     }
 }

@@ -25,8 +25,6 @@ public sealed class ToolDrag : Behaviour
     public bool AllowToDrag;
     public float DownRotationNeeded;
     public float UpRotation;
-    public GameObject? otherObject;
-    public GameObject? Indication;
     public ParticleSystem? REqPArticle;
     public AudioClip? ToolSound;
 
@@ -79,7 +77,7 @@ public sealed class ToolDrag : Behaviour
         OffSet = Transform.Position - HeldObject.Pointer(screenPoint);
         HeldObject.PlayPickUpClick();
         Transform.DORotate(new Vector3(0f, 0f, DownRotationNeeded), TiltSeconds);
-        HeldObject.PickUp(GameObject, Indication, otherObject);
+        HeldObject.PickUp(GameObject);
         REqPArticle?.Play();
         if (ToolSound is not null)
         {
@@ -92,7 +90,7 @@ public sealed class ToolDrag : Behaviour
         _held = false;
         Transform.Position = pos;
         REqPArticle?.Stop();
-        HeldObject.PutDown(GameObject, DrawingLayers.Default, Indication);
+        HeldObject.PutDown(GameObject, DrawingLayers.Default);
         Transform.DORotate(new Vector3(0f, 0f, UpRotation), TiltSeconds);
     }
 }

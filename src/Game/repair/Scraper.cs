@@ -19,7 +19,6 @@ public sealed class Scraper : Behaviour
 
     private Vector3 location;
     public bool isAllow = true;
-    public GameObject? Indication2;
 
     /// <summary>The line the scraper is pulled past, shown while scraping.</summary>
     public GameObject? finishLine;
@@ -39,13 +38,9 @@ public sealed class Scraper : Behaviour
         {
             return;
         }
-        if (Input.GetMouseButtonDown(0))
+        if (Input.GetMouseButtonDown(0) && scrapeSound is not null)
         {
-            Indication2?.SetActive(false);
-            if (scrapeSound is not null)
-            {
-                SoundManager.instance?.PlayLoop(scrapeSound);
-            }
+            SoundManager.instance?.PlayLoop(scrapeSound);
         }
         if (Input.GetMouseButton(0) && !PlayPause.IsPaused)
         {
@@ -54,7 +49,6 @@ public sealed class Scraper : Behaviour
         if (isAllow && Input.GetMouseButtonUp(0))
         {
             SoundManager.instance?.StopLoop();
-            ShowHintAtScraper();
         }
     }
 
@@ -70,16 +64,5 @@ public sealed class Scraper : Behaviour
             fixScene.instance!.pasteMaterialCompleted();
             SoundManager.instance!.PLayParticleAndSOund();
         }
-    }
-
-    /// <summary>The hint comes back beside the scraper where it was let go, showing the pull from there.</summary>
-    private void ShowHintAtScraper()
-    {
-        if (Indication2 is null)
-        {
-            return;
-        }
-        Indication2.Transform.Position = Transform.Position + WorkshopLayout.ScraperHintOffset;
-        Indication2.SetActive(true);
     }
 }

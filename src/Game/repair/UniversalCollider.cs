@@ -8,7 +8,7 @@ using Game.manipulation;
 namespace Game.repair;
 
 /// <summary>
-/// Judges two repair contacts: on a spot, the spray's nozzle touching it; on a dryer's collider, the dryer held on the light
+/// Judges two repair contacts: on a spot, the spray's nozzle or mist reaching it; on a dryer's collider, the dryer held on the light
 /// layer, which fills three progress bars step by step and finishes the drying when all are full.
 /// </summary>
 public sealed class UniversalCollider : Behaviour
@@ -19,9 +19,19 @@ public sealed class UniversalCollider : Behaviour
     public Image? filling2;
     public Image? filling3;
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => Spray(other);
+
+    protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (!CompareTag(WorkshopNames.SpotTag) || other.GameObject.Name != WorkshopNames.Nozzle)
+        // A spot armed while the mist already lies on it is sprayed all the same.
+        Spray(other);
+        Dry(other);
+    }
+
+    /// <summary>On a spot, the spray's nozzle or its mist wets it once.</summary>
+    private void Spray(Collider2D other)
+    {
+        if (!CompareTag(WorkshopNames.SpotTag) || other.GetComponent<cleaningSprayCollider>() is null)
         {
             return;
         }
@@ -34,7 +44,7 @@ public sealed class UniversalCollider : Behaviour
         fixScene.instance!.cheking_LeftCollider();
     }
 
-    protected override void OnTriggerStay2D(Collider2D other)
+    private void Dry(Collider2D other)
     {
         if (other.GameObject.Name != WorkshopNames.LightLayer || Name is not (WorkshopNames.DryerAir or WorkshopNames.SecondDryerAir))
         {

@@ -44,12 +44,19 @@ public static class WorkshopLayout
     public static readonly Vector3 ScraperIn = new(-0.03f, -7.28f, 0f);
     public static readonly Vector3 ScraperOut = new(-15.03f, 7.28f, 0f);
 
-    /// <summary>Where the scraper's hint hand shows the pull: just above the scraper, wherever it is.</summary>
-    public static readonly Vector3 ScraperHintOffset = new(0.43f, 0.88f, 0f);
-    public static readonly Vector3 ScraperHint = ScraperIn + ScraperHintOffset;
+    /// <summary>Where the scraper's hint hand pulls it to: a little past the line, wherever the scraper is.</summary>
+    public const float ScraperHintHeight = ScraperDoneHeight + 0.6f;
 
-    /// <summary>Where the spray's hint hand waits, out of sight, once every spot is sprayed.</summary>
-    public static readonly Vector3 HintParked = new(9f, 9f, 0f);
+    /// <summary>The hint hand's brush strokes over the case: across its top, its middle and its foot.</summary>
+    public static readonly Vector3[] PaintStrokes =
+    [
+        CaseCentre + new Vector3(-1.2f, 2.2f, 0f), CaseCentre + new Vector3(1.2f, 2.2f, 0f),
+        CaseCentre + new Vector3(-1.2f, 0f, 0f), CaseCentre + new Vector3(1.2f, 0f, 0f),
+        CaseCentre + new Vector3(-1.2f, -2.2f, 0f), CaseCentre + new Vector3(1.2f, -2.2f, 0f),
+    ];
+
+    /// <summary>The hint hand's dryer, its warm air up and down over the case.</summary>
+    public static readonly Vector3[] DryingSweep = [CaseCentre + new Vector3(0f, 1.6f, 0f), CaseCentre + new Vector3(0f, -1.6f, 0f), CaseCentre + new Vector3(0f, 1.6f, 0f)];
 
     /// <summary>Spot <paramref name="index"/> of the row across the upper case, every other one a little higher.</summary>
     public static Vector3 Spot(int index) => CaseCentre + new Vector3(-1.36f + (index * 0.68f), 0.6f + (index % 2 * 0.15f), 0f);

@@ -14,13 +14,17 @@ public static class WorkshopNames
 
     public const string Spray = "CleanerSpray";
 
-    /// <summary>The spray's nozzle: the part whose touch on a spot counts.</summary>
+    /// <summary>The spray's nozzle, and the mist in front of it: where either reaches a spot, the spot is sprayed.</summary>
     public const string Nozzle = "Noodle";
+    public const string Mist = "SprayMist";
     public const string Cloth = "Cloth";
     public const string Brush = "BRush";
     public const string BrushTip = "BrushTip";
     public const string Dryer = "Dryer";
     public const string SecondDryer = "Dryer2";
+
+    /// <summary>Each dryer's nozzle, where its warm air comes out.</summary>
+    public const string DryerNozzle = "WarmAir";
 
     /// <summary>Each dryer's warm air, the part whose touch on the light layer dries the case.</summary>
     public const string DryerAir = "DryerChild";
@@ -33,9 +37,9 @@ public static class WorkshopNames
     /// <summary>The line above the case the scraper is pulled past.</summary>
     public const string FinishLine = "ScraperFinishLine";
 
-    /// <summary>The hint hand that points where the spray and the sheet go; the scraper has its own.</summary>
-    public const string Hint = "Indication";
-    public const string ScraperHint = "Indication2";
+    /// <summary>The hint over the screen, and its hand, shown while it shows a step.</summary>
+    public const string Hint = "Hint";
+    public const string HintPicture = "HintHand";
 
     /// <summary>The drying panel with its three bars.</summary>
     public const string DryingPanel = "Filling";

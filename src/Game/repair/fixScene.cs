@@ -15,6 +15,7 @@ namespace Game.repair;
 /// <summary>
 /// The workshop's controller: dresses the chosen case, then runs the repair chain (spray, wipe, paint, dry, paste, scrape,
 /// dry again) one tool at a time, offering each tool's button on the sliding bar and taking the tool away when its work is done.
+/// The hint hand shows each step as it comes: the button offered, then the way the tool goes.
 /// </summary>
 /// <remarks>In paint mode the chain ends after the first drying and the decoration table takes over.</remarks>
 #pragma warning disable IDE0051 // delayForDrop and DropTaskCompleted run through delayed calls by name
@@ -27,13 +28,12 @@ public sealed class fixScene : Behaviour
 
     public GameObject? CleanerSpray;
     public GameObject? Cloth;
-    public GameObject? Indication;
+    public HintHand? Hint;
     public GameObject? Grid;
     public GameObject? BRush;
     public GameObject? Dryer;
     public GameObject? Textures;
     public GameObject? scraper;
-    public GameObject? Indication2;
     public GameObject? Dryer2;
     public GameObject? Filling;
     public GameObject? LightLayer;
@@ -86,6 +86,7 @@ public sealed class fixScene : Behaviour
         makeBtnFallse(cleanerBtn!);
         Arm(CollectionOFDrops[counter]);
         Enter(CleanerSpray!, WorkshopLayout.SprayReady).OnComplete(() => Gate(CleanerSpray!, true));
+        Hint?.Show(SprayOnto(CollectionOFDrops[counter]), () => counter);
     }
 
     public void cheking_LeftCollider()
@@ -97,7 +98,7 @@ public sealed class fixScene : Behaviour
             Invoke(nameof(delayForDrop), 1f);
             return;
         }
-        Indication!.Transform.Position = WorkshopLayout.HintParked;
+        Hint?.Clear();
         Invoke(nameof(DropTaskCompleted), 1f);
         SoundManager.instance!.PLayParticleAndSOund();
         Debug.Log(counter);
@@ -106,10 +107,9 @@ public sealed class fixScene : Behaviour
     private void delayForDrop()
     {
         var spot = CollectionOFDrops[counter];
-        CleanerSpray!.GetComponent<ToolDrag>()!.otherObject = spot;
-        Indication!.Transform.Position = spot.Transform.Position;
+        Hint?.Follow(SprayOnto(spot));
         Arm(spot);
-        Gate(CleanerSpray, true);
+        Gate(CleanerSpray!, true);
     }
 
     private void DropTaskCompleted() => Exit(CleanerSpray!).OnComplete(() =>
@@ -122,6 +122,8 @@ public sealed class fixScene : Behaviour
     {
         makeBtnFallse(ClothBtn!);
         Enter(Cloth!, WorkshopLayout.ClothReady).OnComplete(() => Gate(Cloth!, true));
+        var (first, last) = (CollectionOFDrops[0].Transform.GetChild(0), CollectionOFDrops[^1].Transform.GetChild(0));
+        Hint?.Show(HintPath.Drag(Cloth!.Transform, Cloth.Transform, first.GameObject, first, last, first, last), GrimeWiped);
     }
 
     public void DropRemvoer()
@@ -132,6 +134,7 @@ public sealed class fixScene : Behaviour
             return;
         }
         SoundManager.instance!.PLayParticleAndSOund();
+        Hint?.Clear();
         Exit(Cloth!).OnComplete(() =>
         {
             Gate(Cloth!, false);
@@ -143,10 +146,17 @@ public sealed class fixScene : Behaviour
     {
         makeBtnFallse(BRushBtn!);
         Enter(BRush!, WorkshopLayout.BrushReady).OnComplete(() => Gate(BRush!, true));
+        var white = WhiteCasing!.GetComponent<TesselMasking>()!;
+        var tip = BRush!.Transform.Find(WorkshopNames.BrushTip)!;
+        Hint?.Show(HintPath.Drag(tip, tip, BlackCasing!, WorkshopLayout.PaintStrokes), () => -white.Coverage);
     }
+
+    /// <summary>The case is white enough: the hint points at the done button, which has just shown.</summary>
+    public void PaintGoalReached(GameObject done) => Hint?.Show(HintPath.Tap(done.Transform));
 
     public void CompletedWhitePAint()
     {
+        Hint?.Clear();
         Gate(BRush!, false);
         Exit(BRush!).OnComplete(() => BarUp().OnComplete(() => makeBtntrue(DryerBTn!)));
     }
@@ -166,24 +176,34 @@ public sealed class fixScene : Behaviour
             BlackCasing.GetComponent<SpriteRenderer>()!.Enabled = false;
             ShowEmptyBars();
             Gate(Dryer!, true);
+            ShowDryingHint(Dryer!, WorkshopNames.DryerAir);
         });
     }
 
     public void DryerComplete()
     {
+        Hint?.Clear();
         Gate(Dryer!, false);
         dryerBool = true;
         Exit(Dryer!).OnComplete(AfterFirstDrying);
     }
 
-    public void PastedMaterial() => Enter(scraper!, WorkshopLayout.ScraperIn).OnComplete(() =>
+    public void PastedMaterial()
     {
-        Indication2!.SetActive(true);
-        scraper!.SetActive(true);
-    });
+        Hint?.Clear();
+        Enter(scraper!, WorkshopLayout.ScraperIn).OnComplete(() =>
+        {
+            scraper!.SetActive(true);
+            var pull = scraper.Transform;
+            var line = scraper.GetComponent<Scraper>()!.finishLine!;
+            var past = new Vector3(WorkshopLayout.ScraperIn.X, WorkshopLayout.ScraperHintHeight, 0f);
+            Hint?.Show(HintPath.Drag(pull, pull, line, [past]), () => pull.Position.Y);
+        });
+    }
 
     public void pasteMaterialCompleted()
     {
+        Hint?.Clear();
         scraper!.Transform.DOMove(WorkshopLayout.ScraperOut, Motion);
         Textures!.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         BarUp().OnComplete(() => makeBtntrue(DryerBTn!));
@@ -191,6 +211,7 @@ public sealed class fixScene : Behaviour
 
     public void DryerComplete2nd()
     {
+        Hint?.Clear();
         Gate(Dryer2!, false);
         Exit(Dryer2!).OnComplete(HandOverCase);
     }
@@ -203,6 +224,7 @@ public sealed class fixScene : Behaviour
         var sounds = SoundManager.instance!;
         sounds.PlayEffect(sounds.SingleSound[2]);
         SetButton(button, true);
+        Hint?.Show(HintPath.Tap(button));
     }
 
     public void makeBtnFallse(Button button)
@@ -210,7 +232,23 @@ public sealed class fixScene : Behaviour
         var sounds = SoundManager.instance!;
         sounds.PlayEffect(sounds.SingleSound[3]);
         SetButton(button, false);
+        Hint?.Clear();
         BarDown();
+    }
+
+    /// <summary>
+    /// A press on a bar button that is not offered while another is: the pressed one rocks with a soft bloop and the hint
+    /// shows again what is offered. While no button is offered (one has just been taken) a press does nothing.
+    /// </summary>
+    public void NotOfferedYet(string button)
+    {
+        Button[] bar = [cleanerBtn!, ClothBtn!, BRushBtn!, DryerBTn!];
+        if (!bar.Any(static b => b.Interactable))
+        {
+            return;
+        }
+        bar.First(b => b.Name == button).GetComponent<Nudge>()?.Play();
+        Hint?.Remind();
     }
 
     private void SecondDryerCalled()
@@ -221,6 +259,7 @@ public sealed class fixScene : Behaviour
         {
             ShowEmptyBars();
             Gate(Dryer2!, true);
+            ShowDryingHint(Dryer2!, WorkshopNames.SecondDryerAir);
         });
     }
 
@@ -229,6 +268,7 @@ public sealed class fixScene : Behaviour
         switch (GameManager.Instance.SelctionSceneNumber)
         {
             case WorkshopMode.Paint:
+                Hint?.Clear();
                 WhiteCasing!.GetComponent<MeshCollider>()!.Enabled = false;
                 Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
                 break;
@@ -238,6 +278,7 @@ public sealed class fixScene : Behaviour
                     Textures!.SetActive(true);
                     Textures.Transform.SetParent(BlackCasing!.Transform, worldPositionStays: true);
                     WhiteCasing!.SetActive(false);
+                    ShowPasteHint();
                 });
                 break;
         }
@@ -249,6 +290,41 @@ public sealed class fixScene : Behaviour
         FinalPS!.Play();
         FinishedCase.HandOver(BlackCasing!);
         SoundManager.instance!.PLayParticleAndSOund();
+        Hint?.Show(HintPath.Tap(FinalBtn));
+    }
+
+    /// <summary>The spray's way: its nozzle onto <paramref name="spot"/>.</summary>
+    private HintPath SprayOnto(GameObject spot)
+    {
+        var nozzle = CleanerSpray!.Transform.Find(WorkshopNames.Nozzle)!;
+        return HintPath.Drag(nozzle, nozzle, spot, spot.Transform);
+    }
+
+    /// <summary>How much grime the cloth has wiped: every rub fades a spot.</summary>
+    private float GrimeWiped()
+    {
+        var left = 0f;
+        foreach (var spot in CollectionOFDrops)
+        {
+            left += spot.GetComponent<SpriteRenderer>()!.Color.A;
+        }
+        return -left;
+    }
+
+    /// <summary>The dryer taken by its nozzle, its warm air up and down over the case, watched by how full the bars are.</summary>
+    private void ShowDryingHint(GameObject dryer, string air)
+    {
+        var tool = dryer.Transform;
+        var way = HintPath.Drag(tool.Find(WorkshopNames.DryerNozzle)!, tool.Find(air)!, LightLayer!, WorkshopLayout.DryingSweep);
+        Hint?.Show(way, () => Filling1!.FillAmount + Filling2!.FillAmount + Filling3!.FillAmount);
+    }
+
+    /// <summary>The design sheet onto its place on the case, watched by how near the sheet has come.</summary>
+    private void ShowPasteHint()
+    {
+        var sheet = Textures!.Transform;
+        var place = Textures.GetComponent<IndDrag>()!.otherObject!.Transform;
+        Hint?.Show(HintPath.Drag(sheet, sheet, place.GameObject, place), () => -Vector3.Distance(sheet.Position, place.Position));
     }
 
     private void ShowEmptyBars()

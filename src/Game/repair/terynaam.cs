@@ -40,6 +40,10 @@ public sealed class terynaam : Behaviour
             Debug.Log("ho gya");
             chek = false;
             DoneBtn?.SetActive(true);
+            if (DoneBtn is not null)
+            {
+                fixScene.instance?.PaintGoalReached(DoneBtn);
+            }
         }
     }
 

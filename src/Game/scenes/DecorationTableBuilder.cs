@@ -29,6 +29,7 @@ internal static class DecorationTableBuilder
         table.BlackCasing = chain.BlackCasing;
         table.FinalBtn = chain.FinalBtn!.GameObject;
         table.FinalPS = chain.FinalPS;
+        table.Hint = chain.Hint;
         AddArt(table);
         AddTools(table);
         AddPaintLayers(table);
@@ -196,6 +197,7 @@ internal static class DecorationTableBuilder
         TabStrip(tabs, table);
         var delete = Element(DecorationNames.DeleteButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-400f, -120f), new Vector2(140f, 140f));
         Button(delete, ArtCatalogue.DeleteButton, table, nameof(CustomScene.DeleteObj));
+        table.DeleteBtn = delete.GameObject.AddComponent<Nudge>();
         var undo = Element(DecorationNames.UndoButton, tabs, new Vector2(0.5f, 0.5f), new Vector2(-240f, -120f), new Vector2(140f, 140f));
         Button(undo, ArtCatalogue.UndoButton, table, nameof(CustomScene.Undo));
         table.UndoBtn = undo.GameObject.AddComponent<Nudge>();
@@ -226,10 +228,13 @@ internal static class DecorationTableBuilder
     private static GameObject DoneButton(Transform canvas, CustomScene table)
     {
         var done = Element(DecorationNames.DoneButton, canvas, new Vector2(0.5f, 1f), new Vector2(330f, -420f), new Vector2(300f, 142f));
-        Button(done, ArtCatalogue.DoneButton, table, nameof(CustomScene.DoneBtnCalling)).Interactable = false;
+        var button = Button(done, ArtCatalogue.DoneButton, table, nameof(CustomScene.DoneBtnCalling));
+        button.Interactable = false;
+        button.OnRefusedPress.AddPersistentCall(table, nameof(CustomScene.DoneNotYet));
         var attention = done.GameObject.AddComponent<Animator>();
         attention.Clip = new PulseClip { Amplitude = 0.08f, Period = 0.9f };
         attention.Enabled = false;
+        done.GameObject.AddComponent<Nudge>();
         done.GameObject.SetActive(false);
         return done.GameObject;
     }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.art;
 using Game.crosspromo;
+using Game.gallery;
 using Game.game;
 using static Engine.Scenes.SceneAuthoring;
 using static Game.scenes.ScenePieces;
@@ -17,8 +18,16 @@ public sealed class FinalBuilder : ISceneBuilder
     public const string PlayAgainButton = "PlayAgainButton";
     public const string FinalButtons = "FinalButtons";
 
+    /// <summary>The object that holds the final scene's behaviour and its case keeper.</summary>
+    public const string FinalSceneName = "FinalScene";
+
     /// <summary>What shows where the case would stand when no case was kept.</summary>
     public const string EmptyStand = "EmptyStand";
+
+    /// <summary>Where the shelf badge that the kept case flies onto stands.</summary>
+    public static readonly Vector3 KeptShelfPlace = new(-3.2f, 4.4f, 0f);
+
+    private const int KeptShelfOrder = 50;
 
     /// <inheritdoc/>
     public string Name => SceneIndex.FinalName;
@@ -27,11 +36,12 @@ public sealed class FinalBuilder : ISceneBuilder
     public void Build()
     {
         var canvas = Stage().Transform;
-        var final = new GameObject("FinalScene").AddComponent<FinalScene>();
+        var final = new GameObject(FinalSceneName).AddComponent<FinalScene>();
         Celebration();
         Text("FinalTitle", canvas, "Well done!", new Vector2(0f, 760f), new Vector2(900f, 150f), 96f);
         final.emptyStand = Stand(canvas);
         final.FinalBtn = Buttons(canvas, final);
+        final.keeper = Keeper(final);
         CrossPromoPieces.AddPanel(canvas, new Vector2(330f, -760f), new Vector2(300f, 300f), 0);
         HomeQuestionBuilder.Box();
         GrownUpsBuilder.Gate();
@@ -58,6 +68,20 @@ public sealed class FinalBuilder : ISceneBuilder
             confetti.RandomSeed = ParticleSystem.DefaultRandomSeed + i;
         }
         Burst("Stars", root, ArtCatalogue.Star, FinalScene.CasingPlace, 48).PlayOnAwake = true;
+    }
+
+    /// <summary>The case keeper, with its shelf badge up at the left under the title, hidden until the case is kept.</summary>
+    private static CaseKeeper Keeper(FinalScene final)
+    {
+        var keeper = final.GameObject.AddComponent<CaseKeeper>();
+        var badge = new GameObject(CaseKeeper.ShelfBadgeName);
+        badge.Transform.Position = KeptShelfPlace;
+        var look = badge.AddComponent<SpriteRenderer>();
+        look.Sprite = KeptCueArt.ShelfBadge;
+        look.SortingOrder = KeptShelfOrder;
+        badge.SetActive(false);
+        keeper.shelfBadge = badge;
+        return keeper;
     }
 
     /// <summary>What shows when no case was kept: a friendly note where the case would stand.</summary>

@@ -41,6 +41,7 @@ public static class GameScenes
         list[SceneIndex.Final] = new FinalBuilder();
         list[SceneIndex.MainMenu] = new MainMenuBuilder();
         list[SceneIndex.Loading] = new LoadingBuilder();
+        list[SceneIndex.Gallery] = new GalleryBuilder();
         return list;
     }
 

@@ -10,7 +10,7 @@ using static Game.scenes.ScenePieces;
 
 namespace Game.scenes;
 
-/// <summary>"0.MainMenu": the title, two phones dropping in, play, rate, privacy, sound, and the quit box on the back key.</summary>
+/// <summary>"0.MainMenu": the title, two phones dropping in, play, rate, privacy, sound, "My cases", and the quit box on the back key.</summary>
 public sealed class MainMenuBuilder : ISceneBuilder
 {
     public const string PlayButton = "PlayButton";
@@ -18,6 +18,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string PrivacyButton = "PrivacyButton";
     public const string MuteButton = "MuteButton";
     public const string GrownUpsButton = "GrownUpsButton";
+    public const string MyCasesButton = "MyCasesButton";
     public const string QuitBox = Quit + ScenePieces.BoxSuffix;
     public const string QuitYesButton = Quit + ScenePieces.YesSuffix;
     public const string QuitNoButton = Quit + ScenePieces.NoSuffix;
@@ -28,9 +29,10 @@ public sealed class MainMenuBuilder : ISceneBuilder
     public const string PrivacyText =
         "All the game keeps stays on this\n" +
         "computer: the designs unlocked, the\n" +
-        "sound settings and a grown-up's\n" +
-        "answer about ads, and a diary of the\n" +
-        "game's work for fixing faults.\n\n" +
+        "cases made (in My cases), the sound\n" +
+        "settings and a grown-up's answer\n" +
+        "about ads, and a diary of the game's\n" +
+        "work for fixing faults.\n\n" +
         "The ads and analytics here are\n" +
         "stand-ins: nothing is sent anywhere.\n" +
         "They come on only after a grown-up's\n" +
@@ -66,6 +68,7 @@ public sealed class MainMenuBuilder : ISceneBuilder
         menu.rate = Bound(Button(RateButton, canvas, ArtCatalogue.RateButton, new Vector2(-350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.rate_us));
         menu.Privacybtn = Bound(Button(PrivacyButton, canvas, ArtCatalogue.PrivacyButton, new Vector2(350f, 190f), new Vector2(190f, 190f), pressSound: true), menu, nameof(MainMenu.PrivacyPolicy));
         SoundButton(canvas);
+        menu.myCasesBtn = Bound(Button(MyCasesButton, canvas, ArtCatalogue.MyCasesButton, new Vector2(-425f, -860f), new Vector2(180f, 180f), pressSound: true), menu, nameof(MainMenu.MyCases));
         menu.grownUpsBtn = Bound(Button(GrownUpsButton, canvas, ArtCatalogue.GrownUpsButton, new Vector2(-TopButtonX, TopButtonY), new Vector2(160f, 160f), pressSound: true), menu, nameof(MainMenu.GrownUps));
         Quitting(canvas, menu);
         Privacy(canvas, menu);

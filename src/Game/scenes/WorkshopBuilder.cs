@@ -27,6 +27,16 @@ public sealed class WorkshopBuilder : ISceneBuilder
     /// <summary>Spots and their drops are drawn smaller than the art so that five sit side by side on the case.</summary>
     private const float SpotScale = 0.6f;
 
+    /// <summary>The spray's mist, where it counts on a spot: a round cloud this far out of the nozzle, as wide as the mist shown.</summary>
+    private const float MistReach = 0.6f;
+    private const float MistRadius = 0.5f;
+
+    /// <summary>The hint's canvas lies over the workshop's own controls and under the praise banner and whatever the services show.</summary>
+    private const int HintOrder = 40;
+
+    /// <summary>The hint hand's size, in canvas units: as tall as a tool button and a half.</summary>
+    private static readonly Vector2 s_hintSize = new(200f, 273f);
+
     /// <inheritdoc/>
     public string Name => SceneIndex.WorkshopName;
 
@@ -40,6 +50,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
         AddTools(controller);
         AddSheetAndScraper(controller);
         AddInterface(controller);
+        controller.Hint = AddHint();
         controller.FinalPS = ScenePieces.Burst("FinalPS", null, ArtCatalogue.Confetti(1), new Vector3(0f, 3f, 0f), 60);
         DecorationTableBuilder.Build(controller, table);
         HomeQuestionBuilder.Box();
@@ -136,14 +147,13 @@ public sealed class WorkshopBuilder : ISceneBuilder
 
     private static void AddTools(fixScene controller)
     {
-        var hint = SpriteObject(WorkshopNames.Hint, ArtCatalogue.HintHand, controller.CollectionOFDrops[0].Transform.Position, 20);
-        controller.Indication = hint;
         var spray = Tool(WorkshopNames.Spray, ArtCatalogue.CleanerSpray, WorkshopLayout.OffRight, 20f, ToolSound.Spray);
-        spray.otherObject = controller.CollectionOFDrops[0];
-        spray.Indication = hint;
         var noodle = Child(WorkshopNames.Nozzle, spray.Transform, ArtCatalogue.SprayNozzleOffset);
         noodle.AddComponent<CircleCollider2D>().Radius = 0.1f;
         noodle.AddComponent<cleaningSprayCollider>();
+        var mist = Child(WorkshopNames.Mist, spray.Transform, ArtCatalogue.SprayNozzleOffset + new Vector2(-MistReach, 0f));
+        mist.AddComponent<CircleCollider2D>().Radius = MistRadius;
+        mist.AddComponent<cleaningSprayCollider>();
         SpriteObject("Nozzle", ArtCatalogue.SprayNozzle, spray.Transform.Position + new Vector3(ArtCatalogue.SprayNozzleOffset, 0f), 11, spray.Transform);
         spray.REqPArticle = ScenePieces.Stream("Mist", spray.Transform, ArtCatalogue.SprayNozzleOffset, ArtCatalogue.Droplet, new Color(0.75f, 0.92f, 1f, 0.8f));
         controller.CleanerSpray = spray.GameObject;
@@ -172,7 +182,7 @@ public sealed class WorkshopBuilder : ISceneBuilder
     {
         var dryer = Tool(name, ArtCatalogue.Dryer(which), WorkshopLayout.OffRightHigh, 10f, ToolSound.Dryer);
         var nozzle = ArtCatalogue.DryerNozzleOffset(which);
-        dryer.REqPArticle = ScenePieces.Stream("WarmAir", dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
+        dryer.REqPArticle = ScenePieces.Stream(WorkshopNames.DryerNozzle, dryer.Transform, nozzle, ArtCatalogue.Puff, new Color(1f, 0.78f, 0.5f, 0.7f));
         var blow = Child(airName, dryer.Transform, nozzle - new Vector2(0.45f, 0f));
         blow.AddComponent<CircleCollider2D>().Radius = 0.4f;
         blow.AddComponent<UniversalCollider>();
@@ -187,24 +197,19 @@ public sealed class WorkshopBuilder : ISceneBuilder
         var drag = sheet.AddComponent<IndDrag>();
         drag.screenPoint = new Vector3(0f, 0f, WorkshopLayout.TableDepth);
         drag.otherObject = controller.BlackCasing!.Transform.Find(WorkshopNames.PasteTarget)!.GameObject;
-        drag.Indication = controller.Indication;
         sheet.SetActive(false);
         controller.Textures = sheet;
         for (var d = 0; d < ArtCatalogue.DesignSheetCount; d++)
         {
             controller.collectionOFTextures.Add(ArtCatalogue.DesignSheet(d));
         }
-        var scraperHint = SpriteObject(WorkshopNames.ScraperHint, ArtCatalogue.HintHand, WorkshopLayout.ScraperHint, 20);
-        scraperHint.SetActive(false);
         var scraper = SpriteObject(WorkshopNames.Scraper, ArtCatalogue.Scraper, WorkshopLayout.ScraperParked, 10);
         var rule = scraper.AddComponent<Scraper>();
-        rule.Indication2 = scraperHint;
         rule.scrapeSound = SoundCatalogue.ToolLoop(ToolSound.Scraper);
         rule.finishLine = SpriteObject(WorkshopNames.FinishLine, ArtCatalogue.FinishLine, new Vector3(0f, WorkshopLayout.ScraperDoneHeight, 0f), 15);
         rule.finishLine.SetActive(false);
         scraper.SetActive(false);
         controller.scraper = scraper;
-        controller.Indication2 = scraperHint;
     }
 
     private static void AddInterface(fixScene controller)
@@ -233,16 +238,35 @@ public sealed class WorkshopBuilder : ISceneBuilder
         controller.FinalBtn = finalButton;
     }
 
-    /// <summary>A round tool button on the bar, switched off until the chain offers it, with a pulse that calls for attention.</summary>
+    /// <summary>
+    /// A round tool button on the bar, switched off until the chain offers it, with a pulse that calls for attention; a
+    /// press on it before then rocks it.
+    /// </summary>
     private static Button ToolButton(string name, RectTransform bar, float x, WorkshopTool tool, fixScene controller, string method)
     {
         var rect = Element(name, bar, new Vector2(0.5f, 0f), new Vector2(x, 190f), new Vector2(200f, 200f));
         var button = Button(rect, ArtCatalogue.ToolButton(tool), controller, method);
         button.Interactable = false;
+        button.OnRefusedPress.AddPersistentCall(controller, nameof(fixScene.NotOfferedYet), name);
         var attention = rect.GameObject.AddComponent<Animator>();
         attention.Clip = new PulseClip { Amplitude = 0.1f, Period = 0.8f };
         attention.Enabled = false;
+        rect.GameObject.AddComponent<Nudge>();
         return button;
+    }
+
+    /// <summary>The hint hand over the whole workshop, for both the repair chain and the decoration table; it shows nothing until a step starts.</summary>
+    private static HintHand AddHint()
+    {
+        var canvas = ScenePieces.Canvas(WorkshopNames.Hint, HintOrder);
+        var hint = canvas.GameObject.AddComponent<HintHand>();
+        var hand = ArtCatalogue.HintHand;
+        var picture = Element(WorkshopNames.HintPicture, canvas.Transform, Vector2.Zero, s_hintSize);
+        picture.Pivot = hand.Pivot;
+        Picture(picture, hand).RaycastTarget = false;
+        picture.GameObject.SetActive(false);
+        hint.picture = picture;
+        return hint;
     }
 
     /// <summary>The drying panel: three bars side by side that fill one after another while a dryer is held on the case.</summary>

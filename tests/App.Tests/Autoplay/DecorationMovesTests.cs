@@ -13,7 +13,7 @@ namespace App.Tests.Autoplay;
 [Collection("Workshop")]
 public sealed class DecorationMovesTests
 {
-    /// <summary>A patient child takes about four minutes over the repair steps and the whole table; the player must be quicker.</summary>
+    /// <summary>A patient child takes about four minutes over the repair steps and the whole table; the player must be quicker, with either hand.</summary>
     private const double PatientChild = 240;
 
     [Theory]
@@ -21,16 +21,19 @@ public sealed class DecorationMovesTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_player_decorates_the_case_and_presses_the_final_button(int phone)
+    [InlineData(0, true, 2)]
+    [InlineData(2, true, 8)]
+    public void The_player_decorates_the_case_and_presses_the_final_button(int phone, bool sloppy = false, int seed = 1)
     {
-        var choice = new PlayChoice("paint", phone, 0);
+        var choice = new PlayChoice("paint", phone, 0, Sloppy: sloppy, Seed: seed);
         var driver = RepairMovesTests.Workshop(choice);
         using var host = driver.Host;
         var player = new Player(host, choice);
-        var repair = new RepairMoves(host, driver.Hand, player);
+        var hand = PlayerHand.For(choice, host, driver.Hand);
+        var repair = new RepairMoves(host, hand, player);
         var start = host.Clock.Time;
 
-        var stuck = RepairMovesTests.Play(driver, repair.FirstTasks().Concat(new DecorationMoves(driver.Hand, player, repair, phone).Play()));
+        var stuck = RepairMovesTests.Play(driver, repair.FirstTasks().Concat(new DecorationMoves(hand, player, repair, phone).Play()));
 
         Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
         Assert.Equal(["spray", "wipe", "paint", "dry", "decorate", "done", "final"], player.Report().Steps.Select(s => s.Name));

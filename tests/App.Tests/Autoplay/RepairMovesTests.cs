@@ -17,7 +17,7 @@ namespace App.Tests.Autoplay;
 [Collection("Workshop")]
 public sealed class RepairMovesTests
 {
-    /// <summary>A patient child takes about three minutes over the whole repair; the player must be quicker.</summary>
+    /// <summary>A patient child takes about three minutes over the whole repair; the player must be quicker, with either hand.</summary>
     private const double PatientChild = 180;
 
     [Theory]
@@ -29,15 +29,20 @@ public sealed class RepairMovesTests
     [InlineData(2, 6)]
     [InlineData(3, 3)]
     [InlineData(3, 7)]
-    public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design)
+    [InlineData(1, 2, true, 6)]
+    [InlineData(2, 5, true, 11)]
+    // A slow window: a child who lets go of the spray after the next spot is offered finds the hint on the spray.
+    [InlineData(0, 3, true, 9, 20)]
+    [InlineData(3, 1, true, 1, 30)]
+    public void The_player_repairs_the_case_and_presses_the_final_button(int phone, int design, bool sloppy = false, int seed = 1, int framesPerSecond = 60)
     {
-        var choice = new PlayChoice("repair", phone, design);
-        var driver = Workshop(choice);
+        var choice = new PlayChoice("repair", phone, design, Sloppy: sloppy, Seed: seed);
+        var driver = Workshop(choice, framesPerSecond);
         using var host = driver.Host;
         var player = new Player(host, choice);
         var start = host.Clock.Time;
 
-        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).Play());
+        var stuck = Play(driver, new RepairMoves(host, PlayerHand.For(choice, host, driver.Hand), player).Play());
 
         Assert.True(stuck is null, $"the player still waited for {stuck} after {string.Join(", ", player.Report().Steps.Select(s => s.Name))}");
         Assert.Equal(["spray", "wipe", "paint", "dry", "paste", "scrape", "dry2", "final"], player.Report().Steps.Select(s => s.Name));
@@ -58,7 +63,7 @@ public sealed class RepairMovesTests
         using var host = driver.Host;
         var player = new Player(host, choice);
 
-        var stuck = Play(driver, new RepairMoves(host, driver.Hand, player).FirstTasks());
+        var stuck = Play(driver, new RepairMoves(host, PlayerHand.For(choice, host, driver.Hand), player).FirstTasks());
         host.RunFrames(120);
 
         Assert.True(stuck is null, $"the player still waited for {stuck}");
@@ -69,8 +74,8 @@ public sealed class RepairMovesTests
         Assert.Empty(host.Exceptions);
     }
 
-    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame.</summary>
-    internal static SceneDriver Workshop(PlayChoice choice)
+    /// <summary>The workshop at its build index for the player's choice, with a plain stand-in for the splash, after its first frame; a slow window shows fewer frames a second.</summary>
+    internal static SceneDriver Workshop(PlayChoice choice, int framesPerSecond = 60)
     {
         var record = GameManager.Instance;
         (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (choice.WorkshopMode, choice.Case, choice.Design);
@@ -78,6 +83,7 @@ public sealed class RepairMovesTests
         {
             Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, static () => { }), new WorkshopBuilder()),
             SortingLayers = DrawingLayers.BackToFront,
+            FrameDelta = 1f / framesPerSecond,
         });
         return new SceneDriver(host).Open(SceneIndex.WorkshopName);
     }

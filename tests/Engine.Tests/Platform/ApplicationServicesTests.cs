@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
@@ -51,13 +50,13 @@ public sealed class ApplicationServicesTests
     }
 
     [Theory]
-    [InlineData("LINUX", "xdg-open", false, 1)]
-    [InlineData("OSX", "open", false, 1)]
-    [InlineData("WINDOWS", Tricky, true, 0)]
+    [InlineData(DesktopSystemKind.Linux, "xdg-open", false, 1)]
+    [InlineData(DesktopSystemKind.MacOS, "open", false, 1)]
+    [InlineData(DesktopSystemKind.Windows, Tricky, true, 0)]
     public void The_system_opener_gets_the_address_as_one_argument_without_a_shell_command_line(
-        string system, string program, bool shellAssociation, int arguments)
+        DesktopSystemKind system, string program, bool shellAssociation, int arguments)
     {
-        var info = SystemLinkOpener.StartInfoFor(new Uri(Tricky), OSPlatform.Create(system));
+        var info = SystemLinkOpener.StartInfoFor(new Uri(Tricky), system);
 
         Assert.Equal(program, info.FileName);
         Assert.Equal(shellAssociation, info.UseShellExecute);

@@ -6,14 +6,22 @@ namespace Engine.Tests.Platform;
 public sealed class DataFolderTests
 {
     [Theory]
-    [InlineData("/games/data", "/xdg", "/games/data")]
-    [InlineData(null, "/xdg", "/xdg/toy-box")]
-    [InlineData("", "/xdg", "/xdg/toy-box")]
-    [InlineData(null, "relative/xdg", "/home/kid/.local/share/toy-box")]
-    [InlineData(null, null, "/home/kid/.local/share/toy-box")]
-    public void The_option_wins_then_xdg_data_home_then_the_home_data_folder(string? option, string? xdg, string expected)
+    [InlineData("/games/data", "/games/data")]
+    [InlineData(null, "/xdg/toy-box")]
+    [InlineData("", "/xdg/toy-box")]
+    [InlineData(" ", "/xdg/toy-box")]
+    public void The_option_wins_over_the_systems_data_folder(string? option, string expected)
     {
-        Assert.Equal(Path.GetFullPath(expected), DataFolder.Choose(option, "toy-box", xdg, "/home/kid/.local/share"));
+        var linux = TestSystems.Of(DesktopSystemKind.Linux, "/home/kid", "XDG_DATA_HOME=/xdg");
+        Assert.Equal(Path.GetFullPath(expected), DataFolder.Choose(option, "toy-box", linux));
+    }
+
+    [Theory]
+    [InlineData(DesktopSystemKind.Windows, @"C:\Users\kid", @"C:\Users\kid\AppData\Roaming\toy-box")]
+    [InlineData(DesktopSystemKind.MacOS, "/Users/kid", "/Users/kid/Library/Application Support/toy-box")]
+    public void The_games_folder_is_named_in_the_systems_own_way(DesktopSystemKind kind, string home, string expected)
+    {
+        Assert.Equal(expected, DataFolder.Choose(null, "toy-box", TestSystems.Of(kind, home)));
     }
 
     [Theory]
@@ -21,7 +29,7 @@ public sealed class DataFolderTests
     [InlineData(" ")]
     public void A_game_without_a_folder_name_is_refused_rather_than_writing_into_the_data_folder_itself(string name)
     {
-        Assert.Throws<ArgumentException>(() => DataFolder.Choose("/games/data", name, "/xdg", "/home/kid/.local/share"));
+        Assert.Throws<ArgumentException>(() => DataFolder.Choose("/games/data", name, TestSystems.Of(DesktopSystemKind.Linux, "/home/kid")));
     }
 
     [Fact]

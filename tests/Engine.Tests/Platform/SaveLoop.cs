@@ -20,6 +20,10 @@ public static class SaveLoop
     /// <summary>Runs the loop when started as <c>--save-loop FOLDER</c>.</summary>
     public static int Main(string[] args)
     {
+        if (args is [HalfWrite.Option, var file])
+        {
+            return HalfWrite.Run(file);
+        }
         if (args is not ["--save-loop", var folder])
         {
             Console.Error.WriteLine("usage: Engine.Tests --save-loop FOLDER");

@@ -113,6 +113,38 @@ public sealed class PointerDispatchTests
         Assert.False(button.IsPressed);
     }
 
+    [Theory]
+    [InlineData(false, "mouse", 1)]
+    [InlineData(false, "finger", 1)]
+    [InlineData(false, "away", 0)]
+    [InlineData(true, "mouse", 0)]
+    public void A_press_on_a_button_that_is_not_interactable_is_told_once_and_clicks_nothing(bool interactable, string gesture, int refused)
+    {
+        using var ui = new UiScene();
+        var (button, clicks) = ButtonWithLabel(ui);
+        button.Interactable = interactable;
+        var told = new Counter();
+        button.OnRefusedPress.AddListener(told.Add);
+
+        if (gesture == "finger")
+        {
+            ui.Host.Input.TouchDown(3, s_onLabel);
+            ui.Host.Step();
+            ui.Host.Step();
+            ui.Host.Input.TouchUp(3);
+            ui.Host.Step();
+        }
+        else
+        {
+            ui.Driver.PressAt(gesture == "away" ? s_away : s_onButton);
+            ui.Host.RunFrames(3);
+            ui.Driver.Release();
+        }
+
+        Assert.Equal(refused, told.Count);
+        Assert.Equal(interactable ? 1 : 0, clicks.Count);
+    }
+
     [Fact]
     public void A_button_deactivated_while_held_does_not_click()
     {

@@ -12,13 +12,30 @@ namespace Game.Tests.decoration;
 internal sealed class DecorationHost : IDisposable
 {
     public DecorationHost(int phone = 0)
+        : this(new WorkshopHost(mode: WorkshopMode.Paint, phone: phone), switchOn: true)
     {
-        Workshop = new WorkshopHost(mode: WorkshopMode.Paint, phone: phone);
-        Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+    }
+
+    private DecorationHost(WorkshopHost workshop, bool switchOn)
+    {
+        Workshop = workshop;
+        if (switchOn)
+        {
+            Camera.Main!.GetComponent<CustomScene>()!.Enabled = true;
+        }
         Driver.Run(1.6f);
     }
 
     public WorkshopHost Workshop { get; }
+
+    /// <summary>The table as the game comes to it: the first drying done, the dryer gone and the tool bar away.</summary>
+    public static DecorationHost AfterDrying()
+    {
+        var workshop = new WorkshopHost(mode: WorkshopMode.Paint);
+        workshop.Driver.Run(1f);
+        workshop.Chain.DryerComplete();
+        return new DecorationHost(workshop, switchOn: false);
+    }
 
     public SceneDriver Driver => Workshop.Driver;
 

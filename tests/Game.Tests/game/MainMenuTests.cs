@@ -88,13 +88,14 @@ public sealed class MainMenuTests
         Assert.Contains("stays on this computer", privacy);
         Assert.Contains("nothing is sent anywhere", privacy);
         Assert.Contains("only after a grown-up's yes", privacy);
-        Assert.False(run.IsShown(MainMenuBuilder.PlayButton) || run.IsShown(MainMenuBuilder.PrivacyButton));
+        Assert.Contains("cases made (in My cases)", privacy);
+        Assert.False(run.IsShown(MainMenuBuilder.PlayButton) || run.IsShown(MainMenuBuilder.PrivacyButton) || run.IsShown(MainMenuBuilder.MyCasesButton));
         Assert.False(run.Component<Button>(MainMenuBuilder.RateButton).Enabled);
 
         run.Tap(MainMenuBuilder.PrivacyCloseButton);
 
         Assert.False(run.IsShown(MainMenuBuilder.PrivacyPanel) || run.IsShown(MainMenuBuilder.PrivacyCloseButton));
-        Assert.True(run.IsShown(MainMenuBuilder.PlayButton) && run.IsShown(MainMenuBuilder.PrivacyButton));
+        Assert.True(run.IsShown(MainMenuBuilder.PlayButton) && run.IsShown(MainMenuBuilder.PrivacyButton) && run.IsShown(MainMenuBuilder.MyCasesButton));
         run.Tap(MainMenuBuilder.RateButton);
         // The store page is a grown-up's business: it opens once the gate is answered.
         Assert.True(GrownUpGate.IsOpen);

@@ -47,6 +47,9 @@ internal sealed class WholeGame : IDisposable
         (Host, Driver) = Launch();
     }
 
+    /// <summary>The data folder the game keeps its files in, kept across a restart.</summary>
+    public string DataFolder => _data.Path;
+
     /// <summary>The promoted games' server.</summary>
     public PromoServer Server { get; } = new();
 

@@ -26,9 +26,6 @@ internal sealed class HandScene : IDisposable
         Sounds.loopSource = Sounds.GameObject.AddComponent<AudioSource>();
         Sounds.loopSource.Loop = true;
         Sounds.buttonClick = Clip("click");
-        Hint = new GameObject("Hint");
-        Target = new GameObject("Target");
-        Target.Transform.Position = new Vector3(-2f, 3f, 0f);
     }
 
     public GameHost Host { get; }
@@ -36,10 +33,6 @@ internal sealed class HandScene : IDisposable
     public SceneDriver Driver { get; }
 
     public SoundManager Sounds { get; }
-
-    public GameObject Hint { get; }
-
-    public GameObject Target { get; }
 
     public static AudioClip Clip(string name) => AudioClip.Create(name, new float[64], 1, 8000);
 

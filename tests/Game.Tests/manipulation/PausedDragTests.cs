@@ -71,7 +71,9 @@ public sealed class PausedDragTests
                 return point;
             case nameof(IndDrag):
                 var sheet = scene.Draggable<IndDrag>(at);
-                (sheet.screenPoint, sheet.otherObject) = (depth, scene.Target);
+                var target = new GameObject("Target");
+                target.Transform.Position = new Vector3(-2f, 3f, 0f);
+                (sheet.screenPoint, sheet.otherObject) = (depth, target);
                 return sheet;
             default:
                 var sticker = scene.Draggable<StickerDrag>(at);

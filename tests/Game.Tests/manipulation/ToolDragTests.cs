@@ -22,8 +22,6 @@ public sealed class ToolDragTests
         tool.DownRotationNeeded = 20f;
         tool.UpRotation = 0f;
         tool.ToolSound = HandScene.Clip("loop");
-        tool.Indication = scene.Hint;
-        tool.otherObject = scene.Target;
         return tool;
     }
 
@@ -40,12 +38,10 @@ public sealed class ToolDragTests
         Assert.Equal(DrawingLayers.Drag, scene.LayerOf(tool));
         Assert.True(scene.Sounds.loopSource!.IsPlaying);
         Assert.Equal(1, scene.Clicks);
-        AssertNear(new Vector3(-2f, 3f, 0f), scene.Hint.Transform.Position);
 
         scene.Driver.Release();
 
         AssertNear(s_home, tool.Transform.Position);
-        AssertNear(s_home, scene.Hint.Transform.Position);
         Assert.Equal(DrawingLayers.Default, scene.LayerOf(tool));
         Assert.False(scene.Sounds.loopSource.IsPlaying);
         Assert.NotEqual(0f, Tilt(tool), 1);
@@ -85,7 +81,6 @@ public sealed class ToolDragTests
         scene.Host.RunFrames(40);
 
         AssertNear(s_home, tool.Transform.Position);
-        AssertNear(s_home, scene.Hint.Transform.Position);
         Assert.Equal(DrawingLayers.Default, scene.LayerOf(tool));
         Assert.Equal(0f, Tilt(tool), 2);
         Assert.False(scene.Sounds.loopSource!.IsPlaying);
@@ -141,7 +136,6 @@ public sealed class ToolDragTests
         Assert.Equal(DrawingLayers.Default, scene.LayerOf(tool));
         Assert.Equal(0f, Tilt(tool), 3);
         Assert.False(scene.Sounds.loopSource!.IsPlaying);
-        Assert.Equal(Vector3.Zero, scene.Hint.Transform.Position);
     }
 
     private static bool DrawnAfter(HandScene scene, Renderer above, Renderer below)

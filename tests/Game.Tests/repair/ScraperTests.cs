@@ -30,10 +30,9 @@ public sealed class ScraperTests
 
     [Theory]
     [MemberData(nameof(Pulls))]
-    public void Pressed_anywhere_the_scraper_follows_the_fingers_height_and_the_hint_comes_back_beside_it(float x, float y, int frames, float height)
+    public void Pressed_anywhere_the_scraper_follows_the_fingers_height(float x, float y, int frames, float height)
     {
         using var w = ScraperOut();
-        var hint = Sight.Require(WorkshopNames.ScraperHint);
 
         w.Driver.PressAt(new Vector3(x, y, 0f));
         w.Host.RunFrames(frames - 1);
@@ -41,10 +40,6 @@ public sealed class ScraperTests
         var scraper = w.Chain.scraper!.Transform.Position;
         Assert.Equal(height, scraper.Y, 3);
         Assert.Equal(WorkshopLayout.ScraperIn.X, scraper.X, 4);
-        Assert.False(hint.ActiveSelf);
-        w.Driver.Release();
-        Assert.True(hint.ActiveSelf);
-        Assert.Equal(scraper + WorkshopLayout.ScraperHintOffset, hint.Transform.Position);
     }
 
     [Theory]

@@ -31,6 +31,11 @@ public sealed class AdvertisementClearanceTests
     [InlineData(SceneMoment.Final)]
     [InlineData(SceneMoment.Loading)]
     [InlineData(SceneMoment.GrownUpGate)]
+    [InlineData(SceneMoment.GalleryEmpty)]
+    [InlineData(SceneMoment.GalleryShelves)]
+    [InlineData(SceneMoment.GalleryLargeCase)]
+    [InlineData(SceneMoment.GalleryDeleteQuestion)]
+    [InlineData(SceneMoment.GallerySavedCopy)]
     public void No_control_lies_under_a_shown_advertisement(SceneMoment moment)
     {
         using var game = WithTheBannerUp();

@@ -23,6 +23,11 @@ public sealed class ControlSizeTests
     [InlineData(SceneMoment.WorkshopDryingAndDone)]
     [InlineData(SceneMoment.Final)]
     [InlineData(SceneMoment.GrownUpGate)]
+    [InlineData(SceneMoment.GalleryEmpty)]
+    [InlineData(SceneMoment.GalleryShelves)]
+    [InlineData(SceneMoment.GalleryLargeCase)]
+    [InlineData(SceneMoment.GalleryDeleteQuestion)]
+    [InlineData(SceneMoment.GallerySavedCopy)]
     public void Every_control_is_big_enough_for_a_small_finger(SceneMoment moment)
     {
         using var game = new WholeGame(online: false);

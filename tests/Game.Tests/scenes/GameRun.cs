@@ -28,6 +28,9 @@ internal sealed class GameRun : IDisposable
     private readonly TempDataFolder _data = new("game-run");
     private readonly ISceneBuilder _workshop;
 
+    /// <summary>The data folder the game keeps its files in.</summary>
+    public string DataFolder => _data.Path;
+
     /// <summary>A run over the game's scenes; <paramref name="workshop"/>, if given, is built in place of the stand-in workshop.</summary>
     public GameRun(NetworkReachability reachability = NetworkReachability.NotReachable, int width = 1080, int height = 1920, bool freshState = true, bool consentGiven = false, ISceneBuilder? workshop = null)
     {

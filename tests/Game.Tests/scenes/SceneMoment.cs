@@ -13,4 +13,9 @@ public enum SceneMoment
     Final,
     Loading,
     GrownUpGate,
+    GalleryEmpty,
+    GalleryShelves,
+    GalleryLargeCase,
+    GalleryDeleteQuestion,
+    GallerySavedCopy,
 }

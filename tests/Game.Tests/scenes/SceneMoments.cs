@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Driving;
 using Engine.UI;
+using Game.gallery;
 using Game.game;
 using Game.grownups;
 using Game.repair;
 using Game.scenes;
+using Game.Tests.gallery;
 using Game.Tests.grownups;
 
 namespace Game.Tests.scenes;
@@ -58,7 +60,31 @@ internal static class SceneMoments
                 game.Driver.Tap(MainMenuBuilder.GrownUpsButton);
                 Assert.True(GrownUpGate.IsOpen);
                 break;
+            case SceneMoment.GalleryEmpty or SceneMoment.GalleryShelves or SceneMoment.GalleryLargeCase or SceneMoment.GalleryDeleteQuestion or SceneMoment.GallerySavedCopy:
+                OpenGallery(game, moment);
+                break;
         }
+    }
+
+    /// <summary>"My cases" with two pages of kept cases (none for the empty shelf), and what a tap and a grown-up open over it.</summary>
+    private static void OpenGallery(WholeGame game, SceneMoment moment)
+    {
+        KeptCaseFiles.Write(game.DataFolder, moment == SceneMoment.GalleryEmpty ? 0 : 8);
+        game.Driver.Open(SceneIndex.GalleryName);
+        game.Driver.Run(0.5f);
+        Sight.Require(GalleryBuilder.ShelfObject).GetComponent<CaseShelf>()!.picturesFolder = Path.Combine(game.DataFolder, "Pictures");
+        if (moment is SceneMoment.GalleryEmpty or SceneMoment.GalleryShelves)
+        {
+            return;
+        }
+        game.Driver.Tap(GalleryBuilder.Slot(0));
+        if (moment == SceneMoment.GalleryLargeCase)
+        {
+            return;
+        }
+        game.Driver.Tap(moment == SceneMoment.GalleryDeleteQuestion ? GalleryBuilder.DeleteButton : GalleryBuilder.SaveCopyButton);
+        game.PassGate();
+        Assert.True(Sight.IsShown(moment == SceneMoment.GalleryDeleteQuestion ? GalleryBuilder.DeleteBox : GalleryBuilder.Notice));
     }
 
     /// <summary>The workshop for case 0 and design 0, with the tool bar come up.</summary>

@@ -10,12 +10,13 @@ namespace Game.Tests.scenes;
 public sealed class SceneSmokeTests
 {
     [Fact]
-    public void The_game_builds_its_six_scenes_at_the_indices_the_code_loads_them_by()
+    public void The_game_builds_its_seven_scenes_at_the_indices_the_code_loads_them_by()
     {
         (int Index, string Name)[] byIndex =
         [
             (SceneIndex.Splash, SceneIndex.SplashName), (SceneIndex.Selection, SceneIndex.SelectionName), (SceneIndex.Workshop, SceneIndex.WorkshopName),
             (SceneIndex.Final, SceneIndex.FinalName), (SceneIndex.MainMenu, SceneIndex.MainMenuName), (SceneIndex.Loading, SceneIndex.LoadingName),
+            (SceneIndex.Gallery, SceneIndex.GalleryName),
         ];
         var game = GameScenes.Game();
 
@@ -26,10 +27,11 @@ public sealed class SceneSmokeTests
     }
 
     [Theory]
-    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, new[] { MainMenuBuilder.PlayButton, MainMenuBuilder.RateButton, MainMenuBuilder.PrivacyButton, MainMenuBuilder.MuteButton, "Phone1", "Phone2", "Title" })]
+    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, new[] { MainMenuBuilder.PlayButton, MainMenuBuilder.RateButton, MainMenuBuilder.PrivacyButton, MainMenuBuilder.MuteButton, MainMenuBuilder.MyCasesButton, "Phone1", "Phone2", "Title" })]
     [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, new[] { SelectionBuilder.NextPageArrow, SelectionBuilder.PreviousPageArrow, SelectionBuilder.RepairButton, SelectionBuilder.DecorateButton, SelectionBuilder.CarouselStrip })]
     [InlineData(SceneIndex.Loading, SceneIndex.LoadingName, new[] { LoadingBuilder.LoadingBar, LoadingBuilder.LoadingBarFill, LoadingBuilder.LoadingPicture })]
     [InlineData(SceneIndex.Final, SceneIndex.FinalName, new[] { FinalBuilder.FinalButtons, FinalBuilder.HomeButton, FinalBuilder.PlayAgainButton, FinalBuilder.EmptyStand })]
+    [InlineData(SceneIndex.Gallery, SceneIndex.GalleryName, new[] { GalleryBuilder.Title, GalleryBuilder.HomeButton, GalleryBuilder.EmptyShelf, GalleryBuilder.MakeOneButton })]
     public void Each_scene_builds_and_runs_cleanly_showing_its_pieces(int index, string scene, string[] shown)
     {
         using var run = new GameRun().Open(scene);
