@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.art;
+using Game.gallery;
 
 namespace Game.game;
 
@@ -18,10 +19,11 @@ public static class ScenePictures
         {
             SceneIndex.Splash => [.. Stage(), ArtCatalogue.Title, ArtCatalogue.LockBadge, ArtCatalogue.NoButton],
             SceneIndex.MainMenu => [.. Stage(), .. MainMenu()],
-            SceneIndex.Loading => [.. Stage(), ArtCatalogue.Title, ArtCatalogue.Case(2), ArtCatalogue.DesignSheet(4), ArtCatalogue.LoadingBarFrame, ArtCatalogue.LoadingBarFill],
+            SceneIndex.Loading => [.. Stage(), .. HomeBox(), ArtCatalogue.Title, ArtCatalogue.Case(2), ArtCatalogue.DesignSheet(4), ArtCatalogue.LoadingBarFrame, ArtCatalogue.LoadingBarFill],
             SceneIndex.Selection => [.. Stage(), .. Selection()],
             SceneIndex.Workshop => Workshop(game.PhoneChooseNumber, game.Stickers, game.SelctionSceneNumber == WorkshopMode.Paint),
-            SceneIndex.Final => [.. Stage(), .. Final()],
+            SceneIndex.Final => [.. Stage(), .. HomeBox(), .. Final()],
+            SceneIndex.Gallery => [.. Stage(), .. Gallery()],
             _ => [],
         };
     }
@@ -33,12 +35,15 @@ public static class ScenePictures
     /// <summary>The backdrop, the reward bursts and the panel every screen is built on.</summary>
     private static EngineObject[] Stage() => [ArtCatalogue.Background, .. Bursts()];
 
+    /// <summary>The back key's box in a play-through: home, or carry on.</summary>
+    private static EngineObject[] HomeBox() => [ArtCatalogue.HomeButton, ArtCatalogue.PlayButton];
+
     private static EngineObject[] Bursts() => [ArtCatalogue.Star, ArtCatalogue.Confetti(0), ArtCatalogue.Sparkle, ArtCatalogue.Confetti(3), ArtCatalogue.Panel];
 
     private static EngineObject[] MainMenu() =>
     [
         ArtCatalogue.Title, ArtCatalogue.PictureFrame, ArtCatalogue.PlayButton, ArtCatalogue.RateButton, ArtCatalogue.PrivacyButton,
-        ArtCatalogue.SoundOnButton, ArtCatalogue.SoundOffButton, ArtCatalogue.GrownUpsButton, ArtCatalogue.YesButton, ArtCatalogue.NoButton,
+        ArtCatalogue.SoundOnButton, ArtCatalogue.SoundOffButton, ArtCatalogue.GrownUpsButton, ArtCatalogue.MyCasesButton, ArtCatalogue.YesButton, ArtCatalogue.NoButton,
         ArtCatalogue.HandleMinus, ArtCatalogue.HandlePlus, ArtCatalogue.LoadingBarFrame, ArtCatalogue.LoadingBarFill, ArtCatalogue.LockBadge,
         .. MenuCases(),
     ];
@@ -67,19 +72,28 @@ public static class ScenePictures
         yield return ArtCatalogue.PaintBottle(3);
         yield return ArtCatalogue.ArrowLeft;
         yield return ArtCatalogue.ArrowRight;
+        yield return ArtCatalogue.HomeButton;
     }
 
     private static EngineObject[] Final() =>
-        [ArtCatalogue.Confetti(2), ArtCatalogue.Confetti(4), ArtCatalogue.Case(0), ArtCatalogue.HomeButton, ArtCatalogue.NextButton, ArtCatalogue.PictureFrame, ArtCatalogue.LockBadge, ArtCatalogue.NoButton];
+        [ArtCatalogue.Confetti(2), ArtCatalogue.Confetti(4), ArtCatalogue.Case(0), ArtCatalogue.HomeButton, ArtCatalogue.NextButton, ArtCatalogue.PictureFrame, ArtCatalogue.LockBadge, ArtCatalogue.NoButton, KeptCueArt.ShelfBadge];
+
+    private static EngineObject[] Gallery() =>
+    [
+        ArtCatalogue.ShelfPlank, ArtCatalogue.EmptyShelf, ArtCatalogue.Case(0), ArtCatalogue.ArrowLeft, ArtCatalogue.ArrowRight, ArtCatalogue.HomeButton, ArtCatalogue.PlayButton,
+        ArtCatalogue.NoButton, ArtCatalogue.YesButton, ArtCatalogue.LockBadge, ArtCatalogue.DeleteButton, ArtCatalogue.SaveCopyButton,
+    ];
 
     private static EngineObject[] Repair(int phone, int design) =>
     [
-        .. Bursts(), ArtCatalogue.WorkshopTable, ArtCatalogue.WhiteCoat, ArtCatalogue.Case(phone), ArtCatalogue.LightLayer(phone), ArtCatalogue.WhiteCase(phone),
+        .. Bursts(), .. HomeBox(), ArtCatalogue.WorkshopTable, ArtCatalogue.WhiteCoat, ArtCatalogue.Case(phone), ArtCatalogue.LightLayer(phone), ArtCatalogue.WhiteCase(phone),
         ArtCatalogue.Spot, ArtCatalogue.WaterDrop, ArtCatalogue.HintHand, ArtCatalogue.CleanerSpray, ArtCatalogue.SprayNozzle, ArtCatalogue.Droplet,
         ArtCatalogue.Cloth, ArtCatalogue.Brush, ArtCatalogue.BrushTip, ArtCatalogue.Dryer(0), ArtCatalogue.Dryer(1), ArtCatalogue.Puff,
         ArtCatalogue.DesignSheet(design), ArtCatalogue.Scraper, ArtCatalogue.FinishLine,
         ArtCatalogue.ToolButton(WorkshopTool.CleanerSpray), ArtCatalogue.ToolButton(WorkshopTool.Cloth), ArtCatalogue.ToolButton(WorkshopTool.Brush), ArtCatalogue.ToolButton(WorkshopTool.Dryer),
         ArtCatalogue.LoadingBarFrame, ArtCatalogue.LoadingBarFill, ArtCatalogue.DoneButton, ArtCatalogue.NextButton, ArtCatalogue.Confetti(1),
+        // The decoration table's bottle and glitter brush wait in the workshop in either mode.
+        ArtCatalogue.PaintBottle(0), ArtCatalogue.PaintBottleSpout, ArtCatalogue.GlitterBrush, ArtCatalogue.GlitterBrushTip,
     ];
 
     private static IEnumerable<EngineObject> Decoration(int phone)

@@ -3,6 +3,7 @@ using Engine.Driving;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.art;
 using Game.game;
 using Game.scenes;
@@ -74,6 +75,44 @@ public sealed partial class PictureKeeperTests
             Assert.True(pictures[i].HasPixels, pictures[i].Name);
             Assert.True(first[i].AsSpan().SequenceEqual(pictures[i].Data), $"{pictures[i].Name} came out different the second time");
         }
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Loading, SceneIndex.LoadingName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Workshop, SceneIndex.WorkshopName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Workshop, SceneIndex.WorkshopName, WorkshopMode.Paint)]
+    [InlineData(SceneIndex.Final, SceneIndex.FinalName, WorkshopMode.Paint)]
+    [InlineData(SceneIndex.Gallery, SceneIndex.GalleryName, WorkshopMode.Repair)]
+    public void Every_picture_a_scene_opens_with_is_among_those_prepared_for_it(int scene, string name, int mode)
+    {
+        using var run = new GameRun(workshop: new WorkshopBuilder());
+        var record = GameManager.Instance;
+        (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (mode, 1, 6);
+        var prepared = ScenePictures.For(scene).Select(ArtCatalogue.TextureOf).ToHashSet();
+
+        run.Open(name);
+        run.Wait(0.5f);
+
+        var missing = ShownNow().Except(prepared).Select(static texture => texture.Name).Order().ToList();
+        Assert.True(missing.Count == 0, string.Join(", ", missing));
+    }
+
+    /// <summary>The textures that the scene's shown sprites, masks, pictures and particles draw with now.</summary>
+    private static HashSet<Texture2D> ShownNow()
+    {
+        var shown = new HashSet<Texture2D>();
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects().Where(static root => root.ActiveInHierarchy))
+        {
+            Sprite?[] sprites =
+            [
+                .. root.GetComponentsInChildren<SpriteRenderer>().Select(static r => r.Sprite), .. root.GetComponentsInChildren<SpriteMask>().Select(static m => m.Sprite),
+                .. root.GetComponentsInChildren<Image>().Select(static i => i.Sprite), .. root.GetComponentsInChildren<ParticleSystem>().Select(static p => p.Sprite),
+            ];
+            shown.UnionWith(sprites.OfType<Sprite>().Select(static sprite => sprite.Texture));
+        }
+        return shown;
     }
 
     /// <summary>The names of the pictures that hold their pixels now.</summary>
