@@ -72,6 +72,7 @@ public static class DesktopHost
         var frames = 0;
         var startup = 0.0;
         var closed = false;
+        Scenes.Scene? shown = null;
         while (options.MaxFrames is not { } max || frames < max)
         {
             if (DesktopWindow.CloseRequested())
@@ -88,6 +89,11 @@ public static class DesktopHost
             audio?.Tick();
             renderer.Present(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             frames++;
+            if (!ReferenceEquals(shown, Scenes.SceneManager.GetActiveScene()))
+            {
+                shown = Scenes.SceneManager.GetActiveScene();
+                NativeHeap.GiveBack();
+            }
             if (frames == 1)
             {
                 startup = clock.Elapsed.TotalSeconds;

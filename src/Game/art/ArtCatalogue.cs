@@ -267,13 +267,19 @@ public static class ArtCatalogue
     /// <summary>What the pictures made so far hold: their own pixels in memory, and copies in the backend.</summary>
     public static PicturesKept Kept => Held.Aggregate(default(PicturesKept), static (kept, texture) => kept.With(texture));
 
+    /// <summary>
+    /// Two workers draw a scene's pictures in well under the loading bar's fill; each more would hold another case-sized
+    /// picture half drawn at once, and leave the C library another pool of freed memory to keep.
+    /// </summary>
+    private static readonly ParallelOptions s_drawing = new() { MaxDegreeOfParallelism = 2 };
+
     /// <summary>Draws the pixels of the given pieces on worker threads, so that showing or reading them later waits for nothing.</summary>
     public static Task PreloadAsync(IEnumerable<ArtPiece> pieces) =>
         Task.Run(() => Parallel.ForEach(pieces, static piece => _ = piece.Texture.Data));
 
     /// <summary>Draws the pixels of the given textures on worker threads.</summary>
     public static Task DrawAsync(IReadOnlyList<Texture2D> textures) =>
-        Task.Run(() => Parallel.ForEach(textures, static texture => _ = texture.Data));
+        Task.Run(() => Parallel.ForEach(textures, s_drawing, static texture => _ = texture.Data));
 
     /// <summary>The textures of the pieces asked for since the last call: what a scene's build and the preparations since asked for.</summary>
     public static HashSet<Texture2D> TakeAsked() => ArtCache.TakeAsked();
