@@ -19,6 +19,9 @@ public sealed class PictureKeeper : Behaviour
     /// <summary>The drawing of the pictures last prepared, done once every one of them is drawn.</summary>
     public static Task Prepared { get; private set; } = Task.CompletedTask;
 
+    /// <summary>True from a preparation until its pictures are drawn and uploaded and their copies in memory let go.</summary>
+    private static bool s_settling;
+
     /// <summary>Adds the keeper on an object that lives through every scene change.</summary>
     public static void Add() => new GameObject(ObjectName).AddComponent<PictureKeeper>();
 
@@ -31,6 +34,7 @@ public sealed class PictureKeeper : Behaviour
         var uploads = TextureUploads.Current;
         var textures = pictures.Select(ArtCatalogue.TextureOf).Where(texture => uploads.Drawing || texture.KeepsPixels).Distinct().ToList();
         Prepared = ArtCatalogue.DrawAsync(textures);
+        s_settling = true;
         foreach (var texture in textures.Where(static texture => !texture.KeepsPixels))
         {
             uploads.Request(texture);
@@ -46,6 +50,18 @@ public sealed class PictureKeeper : Behaviour
 
     /// <inheritdoc/>
     protected override void Start() => Prepare(ScenePictures.For(SceneIndex.MainMenu));
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (s_settling && Prepared.IsCompleted && TextureUploads.Current.Count == 0)
+        {
+            s_settling = false;
+            // The copies in memory of the pictures just uploaded are large garbage that only a full collection reclaims;
+            // one in the background hands it back while the loading bar fills instead of holding it to the scene's change.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy() => SceneManager.SceneLoaded -= Loaded;
