@@ -80,6 +80,8 @@ internal static class Program
         IGameDriver? player = null;
         string? shot = null;
         var shots = 0;
+        // The window's icon is drawn on a worker while the window opens.
+        _ = ArtCatalogue.DrawAsync([ArtCatalogue.Icon]);
         try
         {
             var result = DesktopHost.Run(

@@ -74,6 +74,7 @@ public static class DesktopHost
         var startup = 0.0;
         var closed = false;
         var pacer = options.HoldToDisplayRate ? DisplayPacer(clock) : null;
+        Scenes.Scene? shown = null;
         while (options.MaxFrames is not { } max || frames < max)
         {
             if (DesktopWindow.CloseRequested())
@@ -91,6 +92,11 @@ public static class DesktopHost
             renderer.Present(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             pacer?.EndFrame();
             frames++;
+            if (!ReferenceEquals(shown, Scenes.SceneManager.GetActiveScene()))
+            {
+                shown = Scenes.SceneManager.GetActiveScene();
+                NativeHeap.GiveBack();
+            }
             if (frames == 1)
             {
                 startup = clock.Elapsed.TotalSeconds;

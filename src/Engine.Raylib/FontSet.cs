@@ -8,6 +8,7 @@ namespace Engine.Raylib;
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] s_sizes = [32, 64, 128];
+    private static readonly string[] s_faces = ["DejaVu Sans", "DejaVu Sans:bold"];
     private static readonly int[] s_codepoints = [.. TextCharacters.Codepoints];
     private readonly Font[] _regular;
     private readonly Font[] _bold;
@@ -23,8 +24,11 @@ internal sealed class FontSet : IDisposable
     /// <summary>Loads DejaVu Sans (or what fontconfig offers for it), falling back to the built-in font.</summary>
     public static FontSet Load()
     {
-        var regularPath = FindFont("DejaVu Sans");
-        var boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        // The look-ups are processes of their own, so they run side by side.
+        var paths = new string?[s_faces.Length];
+        Parallel.For(0, s_faces.Length, i => paths[i] = FindFont(s_faces[i]));
+        var regularPath = paths[0];
+        var boldPath = paths[1] ?? regularPath;
         if (regularPath is null || boldPath is null)
         {
             var builtIn = new[] { Raylib_cs.Raylib.GetFontDefault() };

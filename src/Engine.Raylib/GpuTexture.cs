@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
@@ -102,14 +103,36 @@ internal sealed class GpuTexture : IDisposable
         s_live.Clear();
     }
 
+    /// <summary>Uploads waiting textures until <paramref name="budget"/> is spent, at least one when any is ready.</summary>
+    internal static void UploadAhead(TextureUploads uploads, TimeSpan budget)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (uploads.TryTakeReady(out var texture))
+        {
+            Bind(texture);
+            if (Stopwatch.GetElapsedTime(start) >= budget)
+            {
+                return;
+            }
+        }
+    }
+
     private static unsafe RaylibTexture Create(EngineTexture texture)
     {
-        UploadedBytes += texture.Data.Length;
-        fixed (byte* data = texture.Data)
+        var pixels = texture.Data;
+        UploadedBytes += pixels.Length;
+        RaylibTexture created;
+        fixed (byte* data = pixels)
         {
             var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            return new RaylibTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            created = new RaylibTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+        if (!texture.KeepsPixels)
+        {
+            // Nothing reads these pixels back: the GPU's copy is the one that counts, and the picture can be drawn again.
+            texture.ReleasePixels();
+        }
+        return created;
     }
 
     /// <summary>Uploads whole rows of the changed region: full-width rows are contiguous in the texture's data, so no copy is needed.</summary>

@@ -21,6 +21,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int BlurWidth = 18;
     private const int BlurHeight = 32;
     private const int FramesBetweenSweeps = 120;
+
+    /// <summary>How long a frame may spend uploading textures asked for ahead of their showing.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(6);
     private static readonly Comparison<Camera> s_byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private RenderTexture2D _target;
     private readonly RenderTexture2D _blur;
@@ -73,6 +76,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc/>
     public void Draw(GameHost host)
     {
+        GpuTexture.UploadAhead(host.Uploads, UploadBudget);
         if (_direct)
         {
             // Present ends the drawing and shows it.

@@ -54,6 +54,7 @@ public sealed class GameHost : IDisposable
         App = new ApplicationServices(this);
         SortingLayers = new SortingLayers(Options.SortingLayers);
         Web = new MainThreadQueue();
+        Uploads = new TextureUploads(Options.Renderer is not null);
         _behaviours = new BehaviourLists(this);
         Cameras = new ActiveComponents<Camera>(Objects);
         Renderers = new ActiveComponents<Renderer>(Objects);
@@ -105,6 +106,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The buttons on active objects, whose press the backend shows by tinting and shrinking what they hold.</summary>
     public ActiveComponents<Button> Buttons { get; }
+
+    /// <summary>Textures to upload to the drawing backend ahead of their first showing, a few a frame.</summary>
+    public TextureUploads Uploads { get; }
 
     /// <summary>The user interface's graphics in drawing order, which the backend paints by and presses are aimed by.</summary>
     public UiDrawOrder UiDrawOrder { get; }

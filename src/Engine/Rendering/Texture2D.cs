@@ -7,9 +7,15 @@ namespace Engine.Rendering;
 /// <remarks>
 /// Pixel (x, y) starts at byte (x + y × <see cref="Width"/>) × 4. Writing pixels changes only this memory; <see cref="Apply()"/>
 /// marks what changed, and the backend uploads just that region before its next draw (the whole texture the first time it sees it).
+/// A texture made with a drawing (<see cref="Texture2D(int, int, Action{byte[]}, bool)"/>) has no pixels until someone needs
+/// them; it can let them go (<see cref="ReleasePixels"/>) and draws them again when asked.
 /// </remarks>
 public sealed class Texture2D : EngineObject
 {
+    private readonly Action<byte[]>? _draw;
+    private readonly object _drawing = new();
+    private volatile byte[]? _data;
+
     /// <summary>A transparent texture of this size.</summary>
     public Texture2D(int width, int height)
     {
@@ -17,7 +23,8 @@ public sealed class Texture2D : EngineObject
         ArgumentOutOfRangeException.ThrowIfNegative(height);
         Width = width;
         Height = height;
-        Data = new byte[width * height * 4];
+        _data = new byte[width * height * 4];
+        KeepsPixels = true;
     }
 
     /// <summary>A texture whose pixels are <paramref name="data"/> itself, not a copy: whoever owns the buffer writes into the texture directly and marks what changed with <see cref="Apply(RectInt)"/>.</summary>
@@ -32,7 +39,27 @@ public sealed class Texture2D : EngineObject
         }
         Width = width;
         Height = height;
-        Data = data;
+        _data = data;
+        KeepsPixels = true;
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="draw"/> writes, rows from the bottom up, into a cleared buffer of the texture's
+    /// size the first time they are needed (on any thread) and again after they were let go.
+    /// </summary>
+    /// <param name="width">Width in pixels.</param>
+    /// <param name="height">Height in pixels.</param>
+    /// <param name="draw">Writes the pixels; it must draw the same picture every time.</param>
+    /// <param name="keepsPixels">False when nothing reads the pixels back: the backend then lets them go once it holds its own copy.</param>
+    public Texture2D(int width, int height, Action<byte[]> draw, bool keepsPixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        ArgumentNullException.ThrowIfNull(draw);
+        Width = width;
+        Height = height;
+        _draw = draw;
+        KeepsPixels = keepsPixels;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -41,8 +68,17 @@ public sealed class Texture2D : EngineObject
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>Pixel bytes R, G, B, A, rows from the bottom up.</summary>
-    public byte[] Data { get; }
+    /// <summary>Pixel bytes R, G, B, A, rows from the bottom up; a drawn texture draws them here when they are not held.</summary>
+    public byte[] Data => _data ?? DrawPixels();
+
+    /// <summary>True while the pixels are held in memory (always, for a texture that is not drawn).</summary>
+    public bool HasPixels => _data is not null;
+
+    /// <summary>False for a drawn texture whose pixels nothing reads back: the backend lets them go once uploaded.</summary>
+    public bool KeepsPixels { get; }
+
+    /// <summary>True for a texture made with a drawing, whose pixels can be let go and drawn again.</summary>
+    public bool IsDrawn => _draw is not null;
 
     /// <summary>How the backend samples the texture when drawn scaled.</summary>
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
@@ -139,6 +175,26 @@ public sealed class Texture2D : EngineObject
         return region;
     }
 
+    /// <summary>Lets a drawn texture's pixels go (they are drawn again when next needed); other textures keep theirs.</summary>
+    public void ReleasePixels()
+    {
+        if (_draw is not null)
+        {
+            lock (_drawing)
+            {
+                _data = null;
+            }
+        }
+    }
+
+    /// <summary>Lets the backend's copy go; the texture is uploaded whole again when next drawn.</summary>
+    public void ReleaseBackendCopy()
+    {
+        var resource = BackendResource;
+        BackendResource = null;
+        resource?.Dispose();
+    }
+
     /// <summary>Releases the backend's copy along with the texture.</summary>
     private protected override void DestroyNow()
     {
@@ -148,15 +204,31 @@ public sealed class Texture2D : EngineObject
         resource?.Dispose();
     }
 
+    private byte[] DrawPixels()
+    {
+        lock (_drawing)
+        {
+            if (_data is { } drawn)
+            {
+                return drawn;
+            }
+            var data = new byte[Width * Height * 4];
+            _draw!(data);
+            _data = data;
+            return data;
+        }
+    }
+
     private int Wrap(int value, int size) => WrapMode == TextureWrapMode.Repeat
         ? ((value % size) + size) % size
         : Math.Clamp(value, 0, size - 1);
 
     private static void CheckLength(Texture2D texture, int length, string parameter)
     {
-        if (length != texture.Data.Length)
+        var bytes = texture.Width * texture.Height * 4;
+        if (length != bytes)
         {
-            throw new ArgumentException($"Expected {texture.Data.Length} bytes for a {texture.Width} × {texture.Height} RGBA texture, got {length}.", parameter);
+            throw new ArgumentException($"Expected {bytes} bytes for a {texture.Width} × {texture.Height} RGBA texture, got {length}.", parameter);
         }
     }
 }

@@ -54,7 +54,7 @@ public static class ArtCatalogue
     public static Vector2 CaseSize => new(CaseShape.Width / WorldPixelsPerUnit, CaseShape.Height / WorldPixelsPerUnit);
 
     /// <summary>The dark case with its camera cut-out; also the mask shape for everything laid on the case.</summary>
-    public static Sprite Case(int phone) => World("Case", Check(phone, PhoneCount), static p => Sprite(CaseArt.Case(p), $"Case {p}"));
+    public static Sprite Case(int phone) => World("Case", Check(phone, PhoneCount), static p => CaseArt.Case(p).ToSprite($"Case {p}", WorldPixelsPerUnit));
 
     /// <summary>The phone and design of each case the main menu shows.</summary>
     public static readonly (int Phone, int Design)[] MenuCases = [(1, 2), (3, 5)];
@@ -62,24 +62,24 @@ public static class ArtCatalogue
     /// <summary>Case <paramref name="phone"/> wearing design sheet <paramref name="design"/>, cut to its outline, with its camera rim and shine.</summary>
     public static Sprite DressedCase(int phone, int design) =>
         World("DressedCase", (Check(phone, PhoneCount) * DesignSheetCount) + Check(design, DesignSheetCount),
-            static k => Sprite(CaseArt.Dressed(k / DesignSheetCount, DecorArt.DesignSheets[k % DesignSheetCount]), $"DressedCase {k / DesignSheetCount}/{k % DesignSheetCount}"));
+            static k => CaseArt.Dressed(k / DesignSheetCount, DecorArt.DesignSheets[k % DesignSheetCount]).ToSprite($"DressedCase {k / DesignSheetCount}/{k % DesignSheetCount}", WorldPixelsPerUnit));
 
     /// <summary>The see-through shine over the case, which the dryers are held on.</summary>
-    public static Sprite LightLayer(int phone) => World("LightLayer", Check(phone, PhoneCount), static p => Sprite(CaseArt.LightLayer(p), $"LightLayer {p}"));
+    public static Sprite LightLayer(int phone) => World("LightLayer", Check(phone, PhoneCount), static p => CaseArt.LightLayer(p).ToSprite($"LightLayer {p}", WorldPixelsPerUnit));
 
     /// <summary>The soft white coat under the case after the first drying; its object's scale stretches it to <see cref="CaseSize"/>.</summary>
     public static Sprite WhiteCoat => World("WhiteCoat", 0, static _ => CaseArt.WhiteCoat());
 
     /// <summary>The case in plain white: the clearing image of the repair workshop's paint canvas.</summary>
-    public static Texture2D WhiteCase(int phone) => ArtCache.Get("WhiteCase", Check(phone, PhoneCount), static p => Texture(CaseArt.WhiteCase(p), $"WhiteCase {p}"));
+    public static Texture2D WhiteCase(int phone) => ArtCache.Get("WhiteCase", Check(phone, PhoneCount), static p => CaseArt.WhiteCase(p).ToTexture($"WhiteCase {p}", keepsPixels: true));
 
     /// <summary>The case in one of the ten paint colours (the colours of <see cref="PaintBottle"/>).</summary>
     public static Texture2D PaintTexture(int phone, int colour) =>
-        ArtCache.Get("Paint", (Check(phone, PhoneCount) * PaintCount) + Check(colour, PaintCount), static k => Texture(CaseArt.Paint(k / PaintCount, k % PaintCount), $"Paint {k / PaintCount}/{k % PaintCount}"));
+        ArtCache.Get("Paint", (Check(phone, PhoneCount) * PaintCount) + Check(colour, PaintCount), static k => CaseArt.Paint(k / PaintCount, k % PaintCount).ToTexture($"Paint {k / PaintCount}/{k % PaintCount}", keepsPixels: true));
 
     /// <summary>The case in one of the ten glitters.</summary>
     public static Texture2D GlitterTexture(int phone, int glitter) =>
-        ArtCache.Get("Glitter", (Check(phone, PhoneCount) * GlitterCount) + Check(glitter, GlitterCount), static k => Texture(CaseArt.Glitter(k / GlitterCount, k % GlitterCount), $"Glitter {k / GlitterCount}/{k % GlitterCount}"));
+        ArtCache.Get("Glitter", (Check(phone, PhoneCount) * GlitterCount) + Check(glitter, GlitterCount), static k => CaseArt.Glitter(k / GlitterCount, k % GlitterCount).ToTexture($"Glitter {k / GlitterCount}/{k % GlitterCount}", keepsPixels: true));
 
     /// <summary>A design sheet the size of the case, pasted on in the repair workshop.</summary>
     public static Sprite DesignSheet(int i) => World("DesignSheet", Check(i, DesignSheetCount), static k => DecorArt.DesignSheets[k].ToSprite($"DesignSheet {k}", WorldPixelsPerUnit));
@@ -256,14 +256,52 @@ public static class ArtCatalogue
     public static Sprite Sparkle => Particle("Sparkle", static () => ParticleArt.Sparkle);
 
     /// <summary>The app's icon, 256 × 256.</summary>
-    public static Texture2D Icon => ArtCache.Get("Icon", 0, static _ => Texture(SceneryArt.Icon.Render(), "Icon"));
+    public static Texture2D Icon => ArtCache.Get("Icon", 0, static _ => SceneryArt.Icon.ToTexture("Icon", keepsPixels: true));
 
     /// <summary>Every entry of the catalogue with its name, for preloading and the contact sheet; nothing is drawn until loaded.</summary>
     public static IReadOnlyList<ArtPiece> Pieces => s_pieces.Value;
 
-    /// <summary>Draws the given pieces on worker threads (a loading screen can warm a case's paints and glitters this way).</summary>
+    /// <summary>The pictures made so far that hold their pixels in memory or a copy in the backend; asks for none.</summary>
+    public static IEnumerable<Texture2D> Held => ArtCache.Textures.Where(static texture => texture.HasPixels || texture.BackendResource is not null);
+
+    /// <summary>What the pictures made so far hold: their own pixels in memory, and copies in the backend.</summary>
+    public static PicturesKept Kept => Held.Aggregate(default(PicturesKept), static (kept, texture) => kept.With(texture));
+
+    /// <summary>
+    /// Two workers draw a scene's pictures in well under the loading bar's fill; each more would hold another case-sized
+    /// picture half drawn at once, and leave the C library another pool of freed memory to keep.
+    /// </summary>
+    private static readonly ParallelOptions s_drawing = new() { MaxDegreeOfParallelism = 2 };
+
+    /// <summary>Draws the pixels of the given pieces on worker threads, so that showing or reading them later waits for nothing.</summary>
     public static Task PreloadAsync(IEnumerable<ArtPiece> pieces) =>
-        Task.Run(() => Parallel.ForEach(pieces, static piece => piece.Load()));
+        Task.Run(() => Parallel.ForEach(pieces, static piece => _ = piece.Texture.Data));
+
+    /// <summary>Draws the pixels of the given textures on worker threads.</summary>
+    public static Task DrawAsync(IReadOnlyList<Texture2D> textures) =>
+        Task.Run(() => Parallel.ForEach(textures, s_drawing, static texture => _ = texture.Data));
+
+    /// <summary>The textures of the pieces asked for since the last call: what a scene's build and the preparations since asked for.</summary>
+    public static HashSet<Texture2D> TakeAsked() => ArtCache.TakeAsked();
+
+    /// <summary>The texture that shows a sprite or texture of the catalogue.</summary>
+    public static Texture2D TextureOf(EngineObject piece) => ArtCache.TextureOf(piece);
+
+    /// <summary>
+    /// Lets go of the pixels and backend copies of every picture not in <paramref name="keep"/>: a picture needed again is
+    /// drawn afresh. Call it on the thread that draws frames, since backend copies are released here.
+    /// </summary>
+    public static void ReleaseAllBut(IReadOnlySet<Texture2D> keep)
+    {
+        foreach (var texture in ArtCache.Textures)
+        {
+            if (!keep.Contains(texture))
+            {
+                texture.ReleaseBackendCopy();
+                texture.ReleasePixels();
+            }
+        }
+    }
 
     private static List<ArtPiece> ListPieces()
     {
@@ -338,22 +376,6 @@ public static class ArtCatalogue
 
     private static Sprite Particle(string kind, Func<Drawing> drawing) =>
         ArtCache.Get(kind, 0, _ => drawing().ToSprite(kind, ParticlePixelsPerUnit));
-
-    private static Sprite Sprite(Surface surface, string name)
-    {
-        using (surface)
-        {
-            return surface.ToSprite(name, WorldPixelsPerUnit, s_centre);
-        }
-    }
-
-    private static Texture2D Texture(Surface surface, string name)
-    {
-        using (surface)
-        {
-            return surface.ToTexture(name);
-        }
-    }
 
     /// <summary>A point of a drawing (pixels, y down) as world units from the drawing's centre (y up).</summary>
     private static Vector2 Offset(Drawing drawing, SKPoint at) =>

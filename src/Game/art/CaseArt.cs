@@ -10,21 +10,18 @@ internal static class CaseArt
 {
     private static readonly SKRect s_whole = new(0, 0, CaseShape.Width, CaseShape.Height);
 
-    /// <summary>A case-sized surface whose content is cut to the phone's outline.</summary>
+    /// <summary>A case-sized picture whose content is cut to the phone's outline.</summary>
     /// <remarks>The content is drawn unclipped and everything outside the outline is then cleared in one pass
     /// (with antialiased edges), so every opaque layer of a phone gets exactly the outline's coverage as its alpha.</remarks>
-    public static Surface Layer(int phone, Action<SKCanvas, SKPath> interior)
+    public static Drawing Layer(int phone, Action<SKCanvas, SKPath> interior) => new(CaseShape.Width, CaseShape.Height, canvas =>
     {
-        var surface = new Surface(CaseShape.Width, CaseShape.Height);
         using var outline = CaseShape.Outline(phone);
-        var canvas = surface.Canvas;
         interior(canvas, outline);
         canvas.Save();
         canvas.ClipPath(outline, SKClipOperation.Difference, antialias: true);
         canvas.Clear(SKColors.Transparent);
         canvas.Restore();
-        return surface;
-    }
+    });
 
     /// <summary>
     /// The coat of soft white shown under the case once the case's own picture is put away at the first drying: one world
@@ -46,7 +43,7 @@ internal static class CaseArt
         return Sprite.Create(texture, new Rect(0, 0, side, side), new Vector2(0.5f), side);
     }
 
-    public static Surface Case(int phone) => Layer(phone, (canvas, outline) =>
+    public static Drawing Case(int phone) => Layer(phone, (canvas, outline) =>
     {
         var tint = CaseShape.Tint(phone);
         using (var body = Style.Gradient(new SKPoint(0, 0), new SKPoint(CaseShape.Width, CaseShape.Height), Palette.Dark(tint, 0.5f), Palette.Dark(tint, 0.78f)))
@@ -68,13 +65,13 @@ internal static class CaseArt
     });
 
     /// <summary>See-through shine over the case: a broad diagonal sheen, a side glint and a bright rim.</summary>
-    public static Surface LightLayer(int phone) => Layer(phone, Shine);
+    public static Drawing LightLayer(int phone) => Layer(phone, Shine);
 
     /// <summary>
     /// The case wearing <paramref name="design"/>, as it leaves the workshop: the design cut to the case's outline, the
     /// case's own rim round the camera, its shine over the top and its ink edge.
     /// </summary>
-    public static Surface Dressed(int phone, Drawing design) => Layer(phone, (canvas, outline) =>
+    public static Drawing Dressed(int phone, Drawing design) => Layer(phone, (canvas, outline) =>
     {
         design.DrawInto(canvas, s_whole);
         using (var camera = CaseShape.CameraHole(phone))
@@ -86,7 +83,7 @@ internal static class CaseArt
         Style.Outline(canvas, outline, Style.OutlineWidth * 2f);
     });
 
-    public static Surface WhiteCase(int phone) => Layer(phone, (canvas, outline) =>
+    public static Drawing WhiteCase(int phone) => Layer(phone, (canvas, outline) =>
     {
         using (var body = Style.Vertical(s_whole, Palette.White, SKColor.Parse("#F4F2FA")))
         {
@@ -96,7 +93,7 @@ internal static class CaseArt
     });
 
     /// <summary>A solid friendly colour with a soft sheen.</summary>
-    public static Surface Paint(int phone, int colour) => Layer(phone, (canvas, outline) =>
+    public static Drawing Paint(int phone, int colour) => Layer(phone, (canvas, outline) =>
     {
         var c = Palette.Paints[colour];
         using (var body = Style.Gradient(new SKPoint(0, 0), new SKPoint(CaseShape.Width, CaseShape.Height), Palette.Light(c, 0.22f), c, Palette.Dark(c, 0.1f)))
@@ -109,7 +106,7 @@ internal static class CaseArt
     });
 
     /// <summary>A deep base scattered with many small bright flecks and a few twinkles, the same every time.</summary>
-    public static Surface Glitter(int phone, int glitter) => Layer(phone, (canvas, outline) =>
+    public static Drawing Glitter(int phone, int glitter) => Layer(phone, (canvas, outline) =>
     {
         var c = Palette.Glitters[glitter];
         using (var body = Style.Gradient(new SKPoint(0, 0), new SKPoint(CaseShape.Width, CaseShape.Height), Palette.Light(c, 0.1f), Palette.Dark(c, 0.25f), Palette.Light(c, 0.05f)))

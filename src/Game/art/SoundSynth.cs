@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Game.art;
 
 /// <summary>Writes voices into mono sample buffers: struck and held notes, pitch glides and shaped noise.</summary>
@@ -32,7 +34,11 @@ internal static class SoundSynth
     /// <summary>Strikes a note of <paramref name="timbre"/> that is held for <paramref name="hold"/> seconds, then released.</summary>
     public static void AddNote(float[] buffer, SoundTimbre timbre, double start, double frequency, double gain, double hold, bool wrap = false)
     {
-        var envelope = Envelope(timbre, hold);
+        // Notes are many and their envelopes long: a pooled buffer leaves no garbage behind the synthesis.
+        var length = Samples(hold) + Math.Max(1, Samples(timbre.Release));
+        var pooled = ArrayPool<double>.Shared.Rent(length);
+        var envelope = pooled.AsSpan(0, length);
+        Envelope(timbre, hold, envelope);
         foreach (var partial in timbre.Partials)
         {
             var hz = frequency * partial.Ratio;
@@ -41,24 +47,23 @@ internal static class SoundSynth
                 AddPartial(buffer, Samples(start), envelope, hz, gain * partial.Amplitude, partial.Decay, wrap);
             }
         }
+        ArrayPool<double>.Shared.Return(pooled);
     }
 
     // The note's attack, hold and release, shared by all its partials.
-    private static double[] Envelope(SoundTimbre timbre, double hold)
+    private static void Envelope(SoundTimbre timbre, double hold, Span<double> envelope)
     {
         var held = Samples(hold);
         var release = Math.Max(1, Samples(timbre.Release));
         var attack = Math.Max(1, Samples(timbre.Attack));
-        var envelope = new double[held + release];
         for (var i = 0; i < envelope.Length; i++)
         {
             envelope[i] = Ramp(i, attack) * (i < held ? 1 : Ramp(envelope.Length - i, release));
         }
-        return envelope;
     }
 
     // One fading sine under the note's envelope, stepped by rotation rather than by sine and exponential each sample.
-    private static void AddPartial(float[] buffer, int first, double[] envelope, double hz, double gain, double decay, bool wrap)
+    private static void AddPartial(float[] buffer, int first, ReadOnlySpan<double> envelope, double hz, double gain, double decay, bool wrap)
     {
         // A fading partial stops once it has fallen 100 dB, far below hearing.
         var count = (int)Math.Min(envelope.Length, Math.Ceiling(decay * Rate * Math.Log(1e5)));

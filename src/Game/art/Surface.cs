@@ -1,19 +1,27 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Game.art;
 
-/// <summary>A bitmap to draw one piece on, turned into an engine texture or sprite when done.</summary>
+/// <summary>A bitmap to draw one piece on: its own, or the pixel buffer of the engine texture that shows the piece.</summary>
 internal sealed class Surface : IDisposable
 {
     private readonly SKBitmap _bitmap;
+    private GCHandle _pinned;
 
     public Surface(int width, int height)
     {
-        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _bitmap = new SKBitmap(Info(width, height));
         _bitmap.Erase(SKColors.Transparent);
+        Canvas = new SKCanvas(_bitmap);
+    }
+
+    /// <summary>A surface over <paramref name="pixels"/> (all zero: transparent), which Skia draws into directly.</summary>
+    private Surface(byte[] pixels, int width, int height)
+    {
+        _pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        _bitmap = new SKBitmap();
+        _bitmap.InstallPixels(Info(width, height), _pinned.AddrOfPinnedObject(), width * 4);
         Canvas = new SKCanvas(_bitmap);
     }
 
@@ -23,25 +31,18 @@ internal sealed class Surface : IDisposable
 
     public int Height => _bitmap.Height;
 
-    /// <summary>An engine texture of the picture, ready to upload: straight alpha, rows flipped to bottom-up.</summary>
-    public Texture2D ToTexture(string name)
+    /// <summary>
+    /// Paints a picture into an engine texture's pixel buffer, cleared to transparent: Skia draws in it top row first with
+    /// colour multiplied by alpha, and the rows are then turned bottom-up with straight colour, as engine textures hold them.
+    /// </summary>
+    public static void Paint(byte[] pixels, int width, int height, Action<SKCanvas> paint)
     {
-        var texture = new Texture2D(Width, Height) { Name = name };
-        var rowBytes = Width * 4;
-        var premultiplied = _bitmap.GetPixelSpan();
-        for (var y = 0; y < Height; y++)
+        using (var surface = new Surface(pixels, width, height))
         {
-            Unpremultiply(premultiplied.Slice((Height - 1 - y) * rowBytes, rowBytes), texture.Data.AsSpan(y * rowBytes, rowBytes));
+            paint(surface.Canvas);
+            surface.Canvas.Flush();
         }
-        texture.Apply();
-        return texture;
-    }
-
-    /// <summary>A sprite over the whole picture.</summary>
-    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot, Vector4 border = default)
-    {
-        var texture = ToTexture(name);
-        return new Sprite(texture, new Rect(0, 0, Width, Height), pivot, pixelsPerUnit) { Name = name, Border = border };
+        ToEngineRows(pixels, width, height);
     }
 
     /// <summary>Writes the picture as a PNG file.</summary>
@@ -59,24 +60,44 @@ internal sealed class Surface : IDisposable
     {
         Canvas.Dispose();
         _bitmap.Dispose();
+        if (_pinned.IsAllocated)
+        {
+            _pinned.Free();
+        }
+    }
+
+    private static SKImageInfo Info(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    private static void ToEngineRows(byte[] pixels, int width, int height)
+    {
+        var rowBytes = width * 4;
+        Span<byte> spare = new byte[rowBytes];
+        for (var y = 0; y < height / 2; y++)
+        {
+            var top = pixels.AsSpan(y * rowBytes, rowBytes);
+            var bottom = pixels.AsSpan((height - 1 - y) * rowBytes, rowBytes);
+            top.CopyTo(spare);
+            bottom.CopyTo(top);
+            spare.CopyTo(bottom);
+        }
+        Unpremultiply(pixels);
     }
 
     // Skia keeps colour multiplied by alpha; engine textures hold straight colour. Transparent pixels stay zero.
-    private static void Unpremultiply(ReadOnlySpan<byte> source, Span<byte> target)
+    private static void Unpremultiply(Span<byte> pixels)
     {
-        for (var i = 0; i < source.Length; i += 4)
+        for (var i = 0; i < pixels.Length; i += 4)
         {
-            var alpha = source[i + 3];
-            if (alpha == 255)
+            var alpha = pixels[i + 3];
+            if (alpha == 0)
             {
-                source.Slice(i, 4).CopyTo(target.Slice(i, 4));
+                pixels.Slice(i, 4).Clear();
             }
-            else if (alpha != 0)
+            else if (alpha != 255)
             {
-                target[i] = Straight(source[i], alpha);
-                target[i + 1] = Straight(source[i + 1], alpha);
-                target[i + 2] = Straight(source[i + 2], alpha);
-                target[i + 3] = alpha;
+                pixels[i] = Straight(pixels[i], alpha);
+                pixels[i + 1] = Straight(pixels[i + 1], alpha);
+                pixels[i + 2] = Straight(pixels[i + 2], alpha);
             }
         }
     }

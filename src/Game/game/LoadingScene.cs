@@ -28,6 +28,8 @@ public sealed class LoadingScene : Behaviour
             loading!.SetActive(false);
         }
         OrvoAdHandler.showMREC();
+        // The next scene's pictures are drawn and uploaded while the bar fills, so that it opens without a pause.
+        PictureKeeper.Prepare(ScenePictures.For(GameManager.Instance.sceneNumber));
         FillBarFilling();
     }
 

@@ -1,4 +1,5 @@
 using Game.art;
+using SkiaSharp;
 
 namespace Game.repair;
 
@@ -19,9 +20,12 @@ internal static class PaintGoal
     private static float Measure()
     {
         var goal = float.MinValue;
+        var data = new byte[ArtCatalogue.CaseTextureWidth * ArtCatalogue.CaseTextureHeight * 4];
         for (var p = 0; p < ArtCatalogue.PhoneCount; p++)
         {
-            var data = ArtCatalogue.WhiteCase(p).Data;
+            // Every opaque layer of a phone has the outline's coverage as its alpha, so a plain one shows the case's pixels.
+            Array.Clear(data);
+            CaseArt.Layer(p, static (canvas, _) => canvas.Clear(SKColors.White)).DrawPixels(data);
             var pixels = data.Length / 4;
             var shape = 0;
             for (var a = 3; a < data.Length; a += 4)

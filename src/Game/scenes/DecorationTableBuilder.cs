@@ -39,14 +39,11 @@ internal static class DecorationTableBuilder
     }
 
     /// <summary>
-    /// The paints and glitters of every case, then the bottles, covers, textures, items and stickers. The eighty case-sized
-    /// paint pictures are drawn side by side on worker threads first, so that the workshop opens without a long pause.
+    /// The paints and glitters of every case, then the bottles, covers, textures, items and stickers. Only the chosen case's
+    /// paints are ever drawn: the loading screen draws them ahead (<see cref="ScenePictures"/>).
     /// </summary>
     private static void AddArt(CustomScene table)
     {
-#pragma warning disable RS0030 // still waits inside the scene build; moving this preload off the frame is a change of its own
-        ArtCatalogue.PreloadAsync(ArtCatalogue.Pieces.Where(IsCasePaint)).GetAwaiter().GetResult();
-#pragma warning restore RS0030
         for (var p = 0; p < ArtCatalogue.PhoneCount; p++)
         {
             var phone = new CollectionOFAllImages();
@@ -289,8 +286,6 @@ internal static class DecorationTableBuilder
         rect.GameObject.AddComponent<Button>().OnClick.AddPersistentCall(table, method, index);
         return look;
     }
-
-    private static bool IsCasePaint(ArtPiece piece) => piece.Name.StartsWith("Paint ", StringComparison.Ordinal) || piece.Name.StartsWith("Glitter ", StringComparison.Ordinal);
 
     private static Material CaseMaterial(Texture2D texture) =>
         new("Unlit/Transparent", Material.MainTextureSlot) { MainTexture = texture };

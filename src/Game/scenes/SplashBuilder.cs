@@ -57,6 +57,7 @@ public sealed class SplashBuilder : ISceneBuilder
         CrossPromoPieces.AddManager();
         AdController();
         GrownUpsBuilder.Gate();
+        PictureKeeper.Add();
         new GameObject(SplashName).AddComponent<Loading>();
         SceneManager.SceneLoaded += FirstSceneLoaded;
     }

@@ -135,8 +135,7 @@ public sealed class ArtCatalogueTests(LoadedCatalogue catalogue) : IClassFixture
     [Fact]
     public void Drawing_again_gives_the_same_pixels()
     {
-        using var glitter = CaseArt.Glitter(1, 3);
-        Assert.Equal(ArtCatalogue.GlitterTexture(1, 3).Data, glitter.ToTexture("again").Data);
+        Assert.Equal(ArtCatalogue.GlitterTexture(1, 3).Data, CaseArt.Glitter(1, 3).ToTexture("again").Data);
         Assert.Equal(ArtCatalogue.Sticker(5).Texture.Data, StickerArt.Stickers[5].ToSprite("again", 1f).Texture.Data);
     }
 

@@ -1,0 +1,177 @@
+using System.Text.RegularExpressions;
+using Engine.Driving;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.art;
+using Game.game;
+using Game.scenes;
+using Game.Tests.scenes;
+
+namespace Game.Tests.game;
+
+[Collection(PictureCollection.Name)]
+public sealed partial class PictureKeeperTests
+{
+    [Theory]
+    [InlineData(WorkshopMode.Repair, 0)]
+    [InlineData(WorkshopMode.Repair, 3)]
+    [InlineData(WorkshopMode.Paint, 1)]
+    [InlineData(WorkshopMode.Paint, 2)]
+    public void The_workshop_draws_the_layers_of_the_chosen_phone_and_of_no_other(int mode, int phone)
+    {
+        using var run = new PictureRun();
+
+        run.OpenWorkshop(mode, phone, design: 5);
+
+        var phones = PhonesOfLayersHeld();
+        Assert.Contains(phone, phones);
+        Assert.Equal([phone], phones.Distinct());
+        var paints = Held().Count(name => name.StartsWith($"Paint {phone}/", StringComparison.Ordinal) || name.StartsWith($"Glitter {phone}/", StringComparison.Ordinal));
+        Assert.Equal(mode == WorkshopMode.Paint ? ArtCatalogue.PaintCount + ArtCatalogue.GlitterCount : 0, paints);
+    }
+
+    [Fact]
+    public void Leaving_the_workshop_lets_go_of_its_pictures_and_coming_back_draws_them_again()
+    {
+        using var run = new PictureRun();
+        run.OpenWorkshop(WorkshopMode.Paint, 2, design: 1);
+        var paint = ArtCatalogue.PaintTexture(2, 4);
+        var inWorkshop = ArtCatalogue.Kept;
+        Assert.True(paint.HasPixels);
+
+        run.Leave(SceneIndex.Final, SceneIndex.FinalName);
+
+        Assert.False(paint.HasPixels);
+        Assert.DoesNotContain(Held(), static name => name.StartsWith("Paint ", StringComparison.Ordinal) || name.StartsWith("Glitter ", StringComparison.Ordinal) || name.StartsWith("WhiteCase ", StringComparison.Ordinal));
+        Assert.True(ArtCatalogue.Kept.BytesInMemory < inWorkshop.BytesInMemory / 4, $"{ArtCatalogue.Kept.BytesInMemory} bytes kept after the workshop's {inWorkshop.BytesInMemory}");
+
+        run.Leave(SceneIndex.Workshop, SceneIndex.WorkshopName);
+
+        Assert.True(paint.HasPixels);
+        Assert.Contains(2, PhonesOfLayersHeld());
+    }
+
+    [Fact]
+    public async Task A_picture_let_go_is_drawn_again_the_same_and_so_is_one_drawn_on_worker_threads()
+    {
+        Texture2D[] pictures =
+        [
+            ArtCatalogue.Case(3).Texture, ArtCatalogue.GlitterTexture(1, 6), ArtCatalogue.PaintTexture(0, 2), ArtCatalogue.DesignSheet(7).Texture,
+            ArtCatalogue.Sticker(2).Texture, ArtCatalogue.PlayButton.Texture, ArtCatalogue.Background.Texture, ArtCatalogue.Confetti(1).Texture,
+        ];
+        var first = pictures.Select(static picture => (byte[])picture.Data.Clone()).ToArray();
+
+        foreach (var picture in pictures)
+        {
+            picture.ReleasePixels();
+        }
+        Assert.All(pictures, static picture => Assert.False(picture.HasPixels));
+        await ArtCatalogue.DrawAsync(pictures);
+
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            Assert.True(pictures[i].HasPixels, pictures[i].Name);
+            Assert.True(first[i].AsSpan().SequenceEqual(pictures[i].Data), $"{pictures[i].Name} came out different the second time");
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Loading, SceneIndex.LoadingName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Workshop, SceneIndex.WorkshopName, WorkshopMode.Repair)]
+    [InlineData(SceneIndex.Workshop, SceneIndex.WorkshopName, WorkshopMode.Paint)]
+    [InlineData(SceneIndex.Final, SceneIndex.FinalName, WorkshopMode.Paint)]
+    [InlineData(SceneIndex.Gallery, SceneIndex.GalleryName, WorkshopMode.Repair)]
+    public void Every_picture_a_scene_opens_with_is_among_those_prepared_for_it(int scene, string name, int mode)
+    {
+        using var run = new GameRun(workshop: new WorkshopBuilder());
+        var record = GameManager.Instance;
+        (record.SelctionSceneNumber, record.PhoneChooseNumber, record.Stickers) = (mode, 1, 6);
+        var prepared = ScenePictures.For(scene).Select(ArtCatalogue.TextureOf).ToHashSet();
+
+        run.Open(name);
+        run.Wait(0.5f);
+
+        var missing = ShownNow().Except(prepared).Select(static texture => texture.Name).Order().ToList();
+        Assert.True(missing.Count == 0, string.Join(", ", missing));
+    }
+
+    /// <summary>The textures that the scene's shown sprites, masks, pictures and particles draw with now.</summary>
+    private static HashSet<Texture2D> ShownNow()
+    {
+        var shown = new HashSet<Texture2D>();
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects().Where(static root => root.ActiveInHierarchy))
+        {
+            Sprite?[] sprites =
+            [
+                .. root.GetComponentsInChildren<SpriteRenderer>().Select(static r => r.Sprite), .. root.GetComponentsInChildren<SpriteMask>().Select(static m => m.Sprite),
+                .. root.GetComponentsInChildren<Image>().Select(static i => i.Sprite), .. root.GetComponentsInChildren<ParticleSystem>().Select(static p => p.Sprite),
+            ];
+            shown.UnionWith(sprites.OfType<Sprite>().Select(static sprite => sprite.Texture));
+        }
+        return shown;
+    }
+
+    /// <summary>The names of the pictures that hold their pixels now.</summary>
+    private static List<string> Held() => [.. ArtCatalogue.Held.Select(static texture => texture.Name)];
+
+    /// <summary>The phone of every case-sized layer held: the case, its shine, its white, paints and glitters.</summary>
+    private static List<int> PhonesOfLayersHeld() =>
+        [.. Held().Select(static name => PhoneLayer().Match(name)).Where(static m => m.Success).Select(static m => m.Groups[1].Value[0] - '0')];
+
+    [GeneratedRegex(@"^(?:Case|LightLayer|WhiteCase|Paint|Glitter) (\d)")]
+    private static partial Regex PhoneLayer();
+
+    /// <summary>The game's scenes with the real workshop in a headless host, with the splash's picture keeper and nothing held to start with.</summary>
+    private sealed class PictureRun : IDisposable
+    {
+        private readonly TempDataFolder _data = new("picture-run");
+        private readonly GameHost _host;
+        private readonly SceneDriver _driver;
+
+        public PictureRun()
+        {
+            GameRun.ForgetGameState();
+            _host = new GameHost(new HostOptions
+            {
+                Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, () => ScenePieces.Stage()), new WorkshopBuilder()),
+                SortingLayers = DrawingLayers.BackToFront,
+                DataDirectory = _data.Path,
+            });
+            _driver = new SceneDriver(_host);
+            _host.LoadFirstScene();
+            ArtCatalogue.ReleaseAllBut(new HashSet<Texture2D>());
+            PictureKeeper.Add();
+            _host.Step();
+        }
+
+        public void OpenWorkshop(int mode, int phone, int design)
+        {
+            var record = GameManager.Instance;
+            record.SelctionSceneNumber = mode;
+            record.PhoneChooseNumber = phone;
+            record.Stickers = design;
+            Leave(SceneIndex.Workshop, SceneIndex.WorkshopName);
+        }
+
+        /// <summary>Goes through the loading screen to the scene, as the game does, and runs a second there once what the loading screen prepared is drawn.</summary>
+        public void Leave(int scene, string name)
+        {
+            GameManager.Instance.sceneNumber = scene;
+            SceneManager.LoadScene(SceneIndex.Loading);
+            _driver.RunUntilScene(name);
+            Assert.True(PictureKeeper.Prepared.Wait(TimeSpan.FromMinutes(1)), "the loading screen's pictures were not drawn within a minute");
+            _driver.Run(1f);
+        }
+
+        public void Dispose()
+        {
+            _host.Dispose();
+            GameRun.ForgetGameState();
+            _data.Dispose();
+        }
+    }
+}
