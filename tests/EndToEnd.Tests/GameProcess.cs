@@ -10,6 +10,9 @@ internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(3);
 
+    /// <summary>The file in the data folder the player's report is written to.</summary>
+    public const string ReportName = "report.json";
+
     private readonly TempDataFolder _data = new("case-workshop-e2e");
 
     /// <summary>The path of a file the game keeps in its data folder.</summary>
@@ -32,7 +35,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Plays one play-through with these options; the environment's advertising mode is set when given.</summary>
     public (int ExitCode, JsonElement Report) Play(string adMode, params string[] options)
     {
-        var report = DataFile("report.json");
+        var report = DataFile(ReportName);
         var code = Run(adMode, ["--report", report, .. options]);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         return (code, json.RootElement.Clone());

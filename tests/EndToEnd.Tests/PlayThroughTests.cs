@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine.Rendering;
 using Game.game;
+using Game.grownups;
 using Game.scenes;
 
 namespace EndToEnd.Tests;
@@ -105,6 +106,22 @@ public sealed class PlayThroughTests
             Assert.Equal(1, code);
             Assert.Contains("locked", report.GetProperty("stuck").GetString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void What_the_grown_ups_are_told_the_game_keeps_names_everything_a_play_through_leaves_in_the_data_folder()
+    {
+        using var game = new GameProcess();
+        var (code, _) = game.Play("normal", "--autoplay", "paint", "--network", "online");
+
+        Assert.Equal(0, code);
+        var told = GrownUpSettings.PrivacyText("");
+        var kept = Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(game.DataFile("prefs.json"))!)
+            .Select(Path.GetFileName)
+            .Where(name => name != GameProcess.ReportName) // the test's own file
+            .ToList();
+        Assert.Contains("gallery", kept);
+        Assert.All(kept, name => Assert.Contains($"({name})", told, StringComparison.Ordinal));
     }
 
     /// <summary>The report names the picture the final scene kept: a whole PNG of the case art's size in the data folder's gallery.</summary>

@@ -46,8 +46,8 @@ public sealed class GrownUpSettings : Behaviour
     /// <summary>The truthful account of what the game keeps, for the data folder <paramref name="folder"/>.</summary>
     public static string PrivacyText(string folder) =>
         "Everything the game keeps stays on this computer" + (folder.Length > 0 ? $", in {folder}" : "") + ": " +
-        "the designs unlocked, the sound settings and this answer (prefs.json), and a diary of the game's work for " +
-        "fixing faults (log.txt). The advertisements and the analytics here are stand-ins: nothing is sent anywhere. " +
+        "the designs unlocked, the sound settings and this answer (prefs.json), the cases made, as pictures (gallery), " +
+        "and a diary of the game's work for fixing faults (log.txt). The advertisements and the analytics here are stand-ins: nothing is sent anywhere. " +
         "Only after a grown-up's yes are pretend advertisements shown, promoted games fetched and play events written " +
         "(analytics.jsonl); a no, or no answer, switches all three off.";
 
