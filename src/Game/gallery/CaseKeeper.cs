@@ -46,9 +46,6 @@ public sealed class CaseKeeper : Behaviour
     /// <summary>The picture's writing, once started; whoever must know that the picture is on the disk waits for it.</summary>
     public Task? Writing => _writing;
 
-    /// <summary>True from the start of keeping until the picture is written or could not be.</summary>
-    public bool IsKeeping => _picture is not null && _writing is not { IsCompleted: true };
-
     /// <summary>Starts keeping <paramref name="casing"/>, as it stands now; without a data folder nothing is kept.</summary>
     public void Keep(GameObject casing)
     {
