@@ -9,12 +9,17 @@ using Memory.Benchmarks;
 
 // The memory a whole play-through holds, scene by scene: resident and managed memory as each scene is left, the pictures
 // kept in memory and in the drawing backend (count and MB), the longest frame of opening each scene and of the whole stay.
-// Usage: Memory.Benchmarks [--headless] [--window WxH] [--mode repair|paint|mixed] [--repeat N] [--report FILE] [--list]
+// Usage: Memory.Benchmarks [--headless] [--window WxH] [--mode repair|paint|mixed] [--repeat N] [--report FILE] [--list] [--maps DIR] [--settle]
 var headless = args.Contains("--headless");
 var size = Value("--window", "540x960").Split('x');
 var mode = Value("--mode", "paint");
 var repeat = int.Parse(Value("--repeat", "1"), CultureInfo.InvariantCulture);
-var meter = new SceneMeter { ListPictures = args.Contains("--list") };
+var meter = new SceneMeter
+{
+    ListPictures = args.Contains("--list"),
+    Settle = args.Contains("--settle"),
+    MapsFolder = Value("--maps", "") is { Length: > 0 } maps ? Directory.CreateDirectory(maps).FullName : null,
+};
 using var data = new TempDataFolder("memory-bench");
 IGameDriver? player = null;
 SplashBuilder.WarmUp();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Raylib;
 using Engine.Scenes;
 using Game.art;
+using Game.game;
 
 namespace Memory.Benchmarks;
 
@@ -30,6 +31,15 @@ internal sealed class SceneMeter
     /// <summary>When set, each visit also names the pictures it kept in memory or in the backend.</summary>
     public bool ListPictures { get; init; }
 
+    /// <summary>When set, a copy of the process's memory map (<c>/proc/self/smaps</c>) is kept here once each main menu has settled, to diff one play-through's menu against a later one.</summary>
+    public string? MapsFolder { get; init; }
+
+    /// <summary>When set, each main menu, once settled, is followed by a full collection and a line with the managed memory left, to see whether the managed heap grows play-through after play-through.</summary>
+    public bool Settle { get; init; }
+
+    private const int SettledFrames = 30;
+    private int _menus;
+
     /// <summary>Call once after every frame.</summary>
     public void AfterFrame()
     {
@@ -50,6 +60,10 @@ internal sealed class SceneMeter
             }
         }
         _last = Measure(scene);
+        if (_frames == SettledFrames && scene == SceneIndex.MainMenuName)
+        {
+            MenuSettled();
+        }
         _frame.Restart();
     }
 
@@ -61,6 +75,22 @@ internal sealed class SceneMeter
             _visits.Add(last with { Frames = _frames, EnteringMs = Math.Round(_entering, 1), LongestMs = Math.Round(_longest, 1) });
         }
         _last = null;
+    }
+
+    private void MenuSettled()
+    {
+        _menus++;
+        if (MapsFolder is { } folder)
+        {
+            File.Copy("/proc/self/smaps", Path.Combine(folder, $"menu-{_menus:D2}.smaps"), overwrite: true);
+        }
+        if (Settle)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            using var self = Process.GetCurrentProcess();
+            Console.WriteLine($"menu {_menus}: managed {GC.GetTotalMemory(false) / Megabyte:F1} MB after a full collection, resident {self.WorkingSet64 / Megabyte:F0} MB");
+        }
     }
 
     private SceneVisit Measure(string scene)
