@@ -9,6 +9,34 @@ namespace Engine.Raylib;
 /// </summary>
 internal static partial class NativeHeap
 {
+    /// <summary>The C library's own starting size for blocks it maps straight from the system (glibc's M_MMAP_THRESHOLD default).</summary>
+    internal const int BigBlockBytes = 128 * 1024;
+
+    private const int MmapThresholdOption = -3;
+
+    /// <summary>
+    /// Keeps blocks of <see cref="BigBlockBytes"/> or more mapped straight from the system, so each goes back whole when freed.
+    /// Left to itself glibc raises that size to each big block freed (up to 32 MiB); later big blocks then come from its
+    /// per-thread pools and leave holes there that no trim hands back, and the window's memory crept up play-through after
+    /// play-through. Only glibc on Linux has the call; false where the setting was not taken.
+    /// </summary>
+    public static bool KeepBigBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            return MallOpt(MmapThresholdOption, BigBlockBytes) == 1;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Another C library (musl) has no such call and no such pools.
+            return false;
+        }
+    }
+
     /// <summary>Hands the C library's free memory back to the system; only glibc on Linux has the call.</summary>
     public static void GiveBack()
     {
@@ -24,6 +52,9 @@ internal static partial class NativeHeap
             }
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
