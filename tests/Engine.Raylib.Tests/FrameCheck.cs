@@ -38,11 +38,12 @@ public static class FrameCheck
             ["--frame-check", var folder] => () => Run(folder),
             ["--window-fault", var fault, var folder] => () => WindowFaultCheck.Run(fault, folder),
             ["--display-lost", var reachable] => () => DisplayLost(reachable),
+            ["--font-check"] => FontCheck.Run,
             _ => null,
         };
         if (check is null)
         {
-            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY");
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY | --font-check");
             return 2;
         }
         try
