@@ -50,7 +50,6 @@ internal static class Program
         {
             return WriteSheet(() => IconSet.Write(options.Icons, Product.Command), $"wrote the game's icons to {options.Icons}");
         }
-        SplashBuilder.WarmUp();
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
@@ -80,14 +79,17 @@ internal static class Program
         IGameDriver? player = null;
         string? shot = null;
         var shots = 0;
-        // The window's icon is drawn on a worker while the window opens.
+        var soundDevice = false;
+        // The window's icon and the splash's pictures are drawn on workers while the window opens.
         _ = ArtCatalogue.DrawAsync([ArtCatalogue.Icon]);
+        SplashBuilder.WarmUp();
         try
         {
             var result = DesktopHost.Run(
                 backend =>
                 {
                     host = CreateHost(options, backend);
+                    soundDevice = backend.AudioOutput is RaylibAudioOutput;
                     player = CreatePlayer(options, host);
                     if (player is Player single && options.Shots is not null)
                     {
@@ -110,6 +112,12 @@ internal static class Program
                     DisplayLost = NoDisplay,
                     AfterFrame = (running, renderer) =>
                     {
+                        if (soundDevice)
+                        {
+                            // A sound device plays samples: they are made on workers once the first frame is shown.
+                            soundDevice = false;
+                            _ = SoundCatalogue.WarmUp();
+                        }
                         if (shot is not null)
                         {
                             renderer.SaveScreenshot(Path.Combine(options.Shots!, $"{++shots:00}-{shot}.png"));

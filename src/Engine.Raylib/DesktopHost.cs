@@ -29,12 +29,14 @@ public static class DesktopHost
             // Before the window and its graphics stack allocate anything.
             NativeHeap.KeepBigBlocksApart();
             var clock = Stopwatch.StartNew();
+            // The text's faces are found and rasterised on a worker while the window opens.
+            var fonts = FontSet.PrepareAsync();
             OpenWindow(options);
             RaylibRenderer? renderer = null;
             RaylibAudioOutput? audio = null;
             try
             {
-                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight);
+                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight, FontSet.Upload(Prepared(fonts)));
                 audio = RaylibAudioOutput.TryOpen();
                 var input = new RaylibInput();
                 var host = createHost(new HostOptions
@@ -68,6 +70,14 @@ public static class DesktopHost
                 Raylib_cs.Raylib.CloseWindow();
             }
         }
+    }
+
+    /// <summary>The atlases once rasterised; the window is open by now, and the first frame needs its text.</summary>
+    private static FontAtlas?[]? Prepared(Task<FontAtlas?[]?> fonts)
+    {
+#pragma warning disable RS0030 // before the first frame: the window's start waits for its faces once, as it would for loading them itself
+        return fonts.GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     private static DesktopRunResult RunFrames(GameHost host, RaylibRenderer renderer, RaylibAudioOutput? audio, RaylibInput input, DesktopOptions options, Stopwatch clock)

@@ -21,8 +21,26 @@ internal sealed class FontSet : IDisposable
         _owned = owned;
     }
 
-    /// <summary>Loads DejaVu Sans (or what fontconfig offers for it), falling back to the built-in font.</summary>
-    public static FontSet Load()
+    /// <summary>Finds and rasterises DejaVu Sans on a worker (no window needed); <see cref="Upload"/> then makes the fonts.</summary>
+    public static Task<FontAtlas?[]?> PrepareAsync() => Task.Run(Prepare);
+
+    /// <summary>Loads DejaVu Sans (or what fontconfig offers for it), falling back to the built-in font; needs the window.</summary>
+    public static FontSet Load() => Upload(Prepare());
+
+    /// <summary>The fonts of atlases <see cref="PrepareAsync"/> made, regular then bold at each size; the built-in font without them.</summary>
+    public static FontSet Upload(FontAtlas?[]? atlases)
+    {
+        if (atlases is null)
+        {
+            var builtIn = new[] { Raylib_cs.Raylib.GetFontDefault() };
+            return new FontSet(builtIn, builtIn, owned: false);
+        }
+        var fonts = Array.ConvertAll(atlases, static atlas => atlas?.Upload() ?? Raylib_cs.Raylib.GetFontDefault());
+        return new FontSet(fonts[..s_sizes.Length], fonts[s_sizes.Length..], owned: true);
+    }
+
+    /// <summary>The faces' atlases, regular then bold at each size; null when fontconfig offers no face.</summary>
+    private static FontAtlas?[]? Prepare()
     {
         // The look-ups are processes of their own, so they run side by side.
         var paths = new string?[s_faces.Length];
@@ -31,10 +49,21 @@ internal sealed class FontSet : IDisposable
         var boldPath = paths[1] ?? regularPath;
         if (regularPath is null || boldPath is null)
         {
-            var builtIn = new[] { Raylib_cs.Raylib.GetFontDefault() };
-            return new FontSet(builtIn, builtIn, owned: false);
+            return null;
         }
-        return new FontSet(LoadSizes(regularPath), LoadSizes(boldPath), owned: true);
+        byte[][] files;
+        try
+        {
+            files = [File.ReadAllBytes(regularPath), File.ReadAllBytes(boldPath)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var atlases = new FontAtlas?[files.Length * s_sizes.Length];
+        // Only the characters labels are drawn in, so each atlas stays small.
+        Parallel.For(0, atlases.Length, i => atlases[i] = FontAtlas.Rasterise(files[i / s_sizes.Length], s_sizes[i % s_sizes.Length], s_codepoints));
+        return atlases;
     }
 
     /// <summary>The loaded font nearest <paramref name="pixelSize"/>, preferring the larger one so scaling shrinks.</summary>
@@ -64,18 +93,6 @@ internal sealed class FontSet : IDisposable
         {
             Unload(_bold);
         }
-    }
-
-    private static Font[] LoadSizes(string path)
-    {
-        var fonts = new Font[s_sizes.Length];
-        for (var i = 0; i < s_sizes.Length; i++)
-        {
-            // Only the characters labels are drawn in, so the atlas stays small.
-            fonts[i] = Raylib_cs.Raylib.LoadFontEx(path, s_sizes[i], s_codepoints, s_codepoints.Length);
-            Raylib_cs.Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-        }
-        return fonts;
     }
 
     private static void Unload(Font[] fonts)

@@ -4,13 +4,17 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>Plays the engine's sources on the audio device: one voice per source for its main clip, pooled voices for one-shots.</summary>
-/// <remarks>Create it after the device opened (<see cref="TryOpen"/>); call <see cref="Tick"/> once a frame so looping clips restart at their end.</remarks>
+/// <remarks>
+/// Create it after the device opened (<see cref="TryOpen"/>); call <see cref="Tick"/> once a frame so looping clips restart at
+/// their end, and clips whose samples were still being made when asked for start once they exist.
+/// </remarks>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 8;
     private readonly Dictionary<AudioClip, ClipVoices> _clips = [];
     private readonly Dictionary<AudioSource, MainVoice> _main = [];
     private readonly Dictionary<AudioSource, List<Sound>> _oneShots = [];
+    private readonly SamplesAwaited _awaited = new();
 
     private RaylibAudioOutput()
     {
@@ -53,6 +57,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume, float pitch)
     {
+        _awaited.ForgetMain(source);
+        if (!clip.IsLoaded)
+        {
+            StopMain(source);
+            _awaited.AwaitMain(source, clip, loop, volume, pitch);
+            return;
+        }
         if (_main.TryGetValue(source, out var voice))
         {
             Raylib_cs.Raylib.StopSound(voice.Sound);
@@ -77,6 +88,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
+        if (!clip.IsLoaded)
+        {
+            _awaited.AwaitOneShot(source, clip, volume, pitch);
+            return;
+        }
         var sound = VoicesOf(clip).Free();
         Raylib_cs.Raylib.SetSoundVolume(sound, volume);
         Raylib_cs.Raylib.SetSoundPitch(sound, pitch);
@@ -93,11 +109,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Stop(AudioSource source)
     {
-        if (_main.Remove(source, out var voice))
-        {
-            Raylib_cs.Raylib.StopSound(voice.Sound);
-            Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
-        }
+        _awaited.Forget(source);
+        StopMain(source);
         if (_oneShots.Remove(source, out var playing))
         {
             foreach (var sound in playing)
@@ -110,6 +123,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Pause(AudioSource source)
     {
+        if (_awaited.SetPaused(source, true))
+        {
+            return;
+        }
         if (_main.TryGetValue(source, out var voice))
         {
             voice.Paused = true;
@@ -120,6 +137,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Resume(AudioSource source)
     {
+        if (_awaited.SetPaused(source, false))
+        {
+            return;
+        }
         if (_main.TryGetValue(source, out var voice))
         {
             voice.Paused = false;
@@ -130,6 +151,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Update(AudioSource source, float volume, float pitch, bool loop)
     {
+        if (_awaited.Update(source, volume, pitch, loop))
+        {
+            return;
+        }
         if (_main.TryGetValue(source, out var voice))
         {
             voice.Loop = loop;
@@ -138,9 +163,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Restarts looping main clips that reached their end, and lets go of sources that fell silent.</summary>
+    /// <summary>Starts the clips whose samples have come, restarts looping main clips that reached their end, and lets go of sources that fell silent.</summary>
     public void Tick()
     {
+        _awaited.StartReady(this);
         foreach (var (source, voice) in _main)
         {
             if (voice.Paused || Raylib_cs.Raylib.IsSoundPlaying(voice.Sound))
@@ -181,6 +207,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _oneShots.Clear();
         _clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private void StopMain(AudioSource source)
+    {
+        if (_main.Remove(source, out var voice))
+        {
+            Raylib_cs.Raylib.StopSound(voice.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
+        }
     }
 
     private static bool AnyPlaying(List<Sound> sounds)

@@ -28,7 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _target;
     private readonly RenderTexture2D _blur;
     private readonly MaskShader _maskShader = new();
-    private readonly FontSet _fonts = FontSet.Load();
+    private readonly FontSet _fonts;
     private readonly WorldPainter _world;
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<(int Width, int Height), RenderTexture2D> _cameraTargets = [];
@@ -44,7 +44,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A renderer of a logical screen of this size.</summary>
     public RaylibRenderer(int logicalWidth, int logicalHeight)
+        : this(logicalWidth, logicalHeight, FontSet.Load())
     {
+    }
+
+    /// <summary>A renderer of a logical screen of this size, drawing text in <paramref name="fonts"/>.</summary>
+    internal RaylibRenderer(int logicalWidth, int logicalHeight, FontSet fonts)
+    {
+        _fonts = fonts;
         LogicalWidth = logicalWidth;
         LogicalHeight = logicalHeight;
         _target = LoadTarget(logicalWidth, logicalHeight);

@@ -39,11 +39,12 @@ public static class FrameCheck
             ["--window-fault", var fault, var folder] => () => WindowFaultCheck.Run(fault, folder),
             ["--display-lost", var reachable] => () => DisplayLost(reachable),
             ["--big-block", var window] => () => BigBlockCheck.Run(window),
+            ["--font-check"] => FontCheck.Run,
             _ => null,
         };
         if (check is null)
         {
-            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY | --big-block window|none");
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY | --big-block window|none | --font-check");
             return 2;
         }
         try

@@ -28,6 +28,16 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
             summary);
     }
 
+    [Fact]
+    public void Fonts_rasterised_while_the_window_opens_match_the_window_librarys_own()
+    {
+        if (CheckProcess.Run(output, "--font-check") is not { } summary)
+        {
+            return;
+        }
+        Assert.Equal("fonts same", summary);
+    }
+
     private static void AssertFrames(Texture2D first, Texture2D second, Texture2D third, Texture2D cameraShot)
     {
         // 48 pixels per world unit; the masked sprite spans x 111..159, y 216..264, its mask only the left half.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -10,6 +11,7 @@ internal sealed class MaskCut(SpriteMask mask, bool inside)
     private readonly float _cutoff = mask.AlphaCutoff;
 
     /// <summary>True when the sprite shows at this world point: the mask's alpha there, filtered as on screen, is above its cutoff, or not when cutting inside out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Lets(Vector2 world)
     {
         var local = Vector2.Transform(world, _worldToLocal);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -42,6 +43,7 @@ internal sealed class MeshLayer : CompositorLayer
     }
 
     /// <inheritdoc/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void DrawRow(Vector2 start, float step, Span<Vector4> row)
     {
         var pixels = _texture?.Data;
@@ -55,6 +57,7 @@ internal sealed class MeshLayer : CompositorLayer
     /// The row's pixels inside triangle <paramref name="t"/>; a pixel centre exactly on an edge belongs to one side only, so
     /// two triangles sharing an edge never blend a see-through pixel twice.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawTriangleRow(int t, Vector2 start, float step, Span<Vector4> row, byte[]? pixels)
     {
         Vector2 a = _corners[t], b = _corners[t + 1], c = _corners[t + 2];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -10,7 +11,8 @@ namespace Engine.Rendering;
 /// <remarks>
 /// The renderers are looked at once, when the compositor is made; their textures are read row by row as
 /// <see cref="DrawRows"/> goes, so a large picture can be drawn a few rows a frame. A sprite set to interact with masks is
-/// cut by the first given mask whose box overlaps it, as on screen; meshes are not cut.
+/// cut by the first given mask whose box overlaps it, as on screen; meshes are not cut. The row loops are compiled
+/// optimised from their first call: a few rows a frame is too seldom for the tiered compiler to find them hot in time.
 /// </remarks>
 public sealed class SoftwareCompositor
 {
@@ -64,6 +66,7 @@ public sealed class SoftwareCompositor
     }
 
     /// <summary>Draws up to <paramref name="rows"/> more rows, from the bottom up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawRows(int rows)
     {
         var step = new Vector2(_area.Width / Picture.Width, _area.Height / Picture.Height);
@@ -80,6 +83,7 @@ public sealed class SoftwareCompositor
     }
 
     /// <summary>The row's colours, kept multiplied by their alpha while drawing, written out as plain RGBA bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void StoreRow(int y)
     {
         var pixels = Picture.Pixels.AsSpan(y * Picture.Width * 4, Picture.Width * 4);

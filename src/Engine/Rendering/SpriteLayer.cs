@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -44,6 +45,7 @@ internal sealed class SpriteLayer : CompositorLayer
 
     /// <inheritdoc/>
     /// <remarks>Along a row the texture point moves by a fixed step, so it is found once and then stepped.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void DrawRow(Vector2 start, float step, Span<Vector4> row)
     {
         if (start.Y < _bounds.Min.Y || start.Y > _bounds.Max.Y)

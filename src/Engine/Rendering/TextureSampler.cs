@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -13,6 +14,7 @@ internal static class TextureSampler
     /// <param name="pixels">Its pixels, <see cref="Texture2D.Data"/> as read for this row.</param>
     /// <param name="x">Across, in texture pixels.</param>
     /// <param name="y">Up, in texture pixels.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector4 At(Texture2D texture, byte[] pixels, float x, float y)
     {
         int width = texture.Width, height = texture.Height;

@@ -2,8 +2,12 @@ using Engine.Audio;
 
 namespace Game.art;
 
-/// <summary>Every sound of the game, synthesised on first use and kept for the rest of the process.</summary>
-/// <remarks>Safe to call from any thread: each clip is built once, by whichever caller asks for it first.</remarks>
+/// <summary>Every sound of the game, each made once and kept for the rest of the process.</summary>
+/// <remarks>
+/// Safe to call from any thread: each clip is made once, by whichever caller asks for it first. A clip knows its length at
+/// once; its samples are synthesised when first needed (a sound device playing it, or <see cref="WarmUp"/>), so a game
+/// without a sound device never synthesises them.
+/// </remarks>
 public static class SoundCatalogue
 {
     /// <summary>How many interface sounds <see cref="SingleSound"/> holds.</summary>
@@ -22,7 +26,7 @@ public static class SoundCatalogue
     private static readonly Lazy<AudioClip> s_buttonClick = new(SoundEffects.ButtonClick);
     private static readonly Lazy<AudioClip> s_backgroundTune = new(SoundTune.Build);
     private static readonly Lazy<IReadOnlyList<AudioClip>> s_all = new(CollectAll);
-    private static readonly Lazy<Task> s_warmUp = new(() => Task.Run(() => Parallel.ForEach(Builders(), static build => build())));
+    private static readonly Lazy<Task> s_warmUp = new(() => Task.Run(() => Parallel.ForEach(WarmUpOrder(), static clip => _ = clip.Samples)));
 
     /// <summary>
     /// Interface sound <paramref name="index"/>: 0 an option, tab or arrow; 1 a scene or colour chosen; 2 a tool's button
@@ -53,10 +57,7 @@ public static class SoundCatalogue
     /// <summary>The quiet background tune, longer than half a minute, that loops seamlessly.</summary>
     public static AudioClip BackgroundTune => s_backgroundTune.Value;
 
-    /// <summary>True once the background tune has been synthesised, so asking for it no longer waits.</summary>
-    public static bool BackgroundTuneReady => s_backgroundTune.IsValueCreated;
-
-    /// <summary>Starts synthesising every clip on worker threads (once), so that scenes asking for them later wait less or not at all.</summary>
+    /// <summary>Starts synthesising every clip's samples on worker threads (once), so that a sound device playing them later need not wait.</summary>
     public static Task WarmUp() => s_warmUp.Value;
 
     /// <summary>Every clip of the catalogue, each under its own name.</summary>
@@ -74,18 +75,18 @@ public static class SoundCatalogue
         return [.. all];
     }
 
-    private static IEnumerable<Func<AudioClip>> Builders()
+    private static IEnumerable<AudioClip> WarmUpOrder()
     {
         // The tune first: it takes longest.
-        yield return () => s_backgroundTune.Value;
+        yield return BackgroundTune;
         foreach (var clips in new[] { s_toolLoops, s_praise, s_taskRewards, s_single })
         {
             foreach (var clip in clips)
             {
-                yield return () => clip.Value;
+                yield return clip.Value;
             }
         }
-        yield return () => s_buttonClick.Value;
+        yield return ButtonClick;
     }
 
     private static void AddValues(List<AudioClip> all, Lazy<AudioClip>[] clips)

@@ -27,93 +27,70 @@ internal static class SoundEffects
     };
 
     /// <summary>The click of picking up a tool: a bright tick with a touch of snap.</summary>
-    public static AudioClip ButtonClick()
+    public static AudioClip ButtonClick() => SoundShaping.OneShot("button-click", 0.09, PeakDb, static samples =>
     {
-        var samples = Silence(0.09);
         AddStrike(samples, SoundTimbres.Blip, 0, 91, 1);
         AddNoise(samples, 0, 0.02, 11, 1.5, _ => 4500, t => 0.6 * Math.Exp(-t / 0.004));
-        return SoundShaping.OneShot("button-click", samples, PeakDb);
-    }
+    });
 
     // A tab, an option or an arrow: one wooden tock.
-    private static AudioClip OptionChosen()
+    private static AudioClip OptionChosen() => Named(0, 0.18, static samples =>
     {
-        var samples = Silence(0.18);
         AddStrike(samples, SoundTimbres.Blip, 0, 84, 1);
         AddStrike(samples, SoundTimbres.Blip, 0, 96, 0.2);
-        return Named(0, samples);
-    }
+    });
 
     // A scene or a colour: two bells a fifth apart, going up.
-    private static AudioClip SceneChosen()
+    private static AudioClip SceneChosen() => Named(1, 0.32, static samples =>
     {
-        var samples = Silence(0.32);
         AddStrike(samples, SoundTimbres.Chime, 0, 84, 0.8);
         AddStrike(samples, SoundTimbres.Chime, 0.07, 91, 1);
-        return Named(1, samples);
-    }
+    });
 
     // A tool's button appears or a choice is confirmed: a quick rising arpeggio ending on a bell.
-    private static AudioClip ToolArrives()
+    private static AudioClip ToolArrives() => Named(2, 0.38, static samples =>
     {
-        var samples = Silence(0.38);
         ReadOnlySpan<int> notes = [72, 76, 79];
         for (var i = 0; i < notes.Length; i++)
         {
             AddStrike(samples, SoundTimbres.Blip, 0.05 * i, notes[i], 0.8);
         }
         AddStrike(samples, SoundTimbres.Chime, 0.15, 84, 1);
-        return Named(2, samples);
-    }
+    });
 
     // A tool's button goes away: two soft ticks stepping down.
-    private static AudioClip ToolLeaves()
+    private static AudioClip ToolLeaves() => Named(3, 0.3, static samples =>
     {
-        var samples = Silence(0.3);
         AddStrike(samples, SoundTimbres.Blip, 0, 79, 1);
         AddStrike(samples, SoundTimbres.Blip, 0.09, 72, 0.85);
-        return Named(3, samples);
-    }
+    });
 
     // A spare bubbly pop.
-    private static AudioClip Bloop()
-    {
-        var samples = Silence(0.2);
-        AddGlide(samples, 0, 0.16, 300, 700, 1, 0.06);
-        return Named(4, samples);
-    }
+    private static AudioClip Bloop() => Named(4, 0.2, static samples => AddGlide(samples, 0, 0.16, 300, 700, 1, 0.06));
 
     // The decoration tools slide off: air swept from high to low.
-    private static AudioClip ToolsWhooshAway()
-    {
-        const double Length = 0.36;
-        var samples = Silence(Length);
-        AddNoise(samples, 0, Length, 5, 1.2, t => 3000 * Math.Pow(0.2, t / Length), t => Hump(t / Length, 0.35));
-        return Named(5, samples);
-    }
+    private const double WhooshLength = 0.36;
+
+    private static AudioClip ToolsWhooshAway() => Named(5, WhooshLength, static samples =>
+        AddNoise(samples, 0, WhooshLength, 5, 1.2, t => 3000 * Math.Pow(0.2, t / WhooshLength), t => Hump(t / WhooshLength, 0.35)));
 
     // A water drop lets go: a plip with a smaller ripple after it.
-    private static AudioClip DropStarts()
+    private static AudioClip DropStarts() => Named(6, 0.25, static samples =>
     {
-        var samples = Silence(0.25);
         AddGlide(samples, 0, 0.07, 700, 1600, 1, 0.03);
         AddGlide(samples, 0.08, 0.06, 900, 1400, 0.35, 0.025);
-        return Named(6, samples);
-    }
+    });
 
     // The cloth wipes a drop: a light swish with a glint at the end.
-    private static AudioClip DropWiped()
+    private static AudioClip DropWiped() => Named(7, 0.3, static samples =>
     {
-        const double Length = 0.3;
-        var samples = Silence(Length);
         AddNoise(samples, 0, 0.24, 7, 0.8, t => 2500 + (8000 * t), t => Hump(t / 0.24, 0.5));
         AddStrike(samples, SoundTimbres.Chime, 0.14, 96, 0.25);
-        return Named(7, samples);
-    }
+    });
 
     // A smooth rise and fall over 0 to 1, at its top at peak.
     private static double Hump(double x, double peak) =>
         x < peak ? Math.Sin(Math.PI / 2 * x / peak) : Math.Cos(Math.PI / 2 * (x - peak) / (1 - peak));
 
-    private static AudioClip Named(int index, float[] samples) => SoundShaping.OneShot($"single-sound-{index}", samples, PeakDb);
+    private static AudioClip Named(int index, double seconds, Action<float[]> render) => SoundShaping.OneShot($"single-sound-{index}", seconds, PeakDb, render);
 }

@@ -26,16 +26,16 @@ internal static class SoundRewards
     /// <summary>Task reward <paramref name="index"/>, built afresh.</summary>
     public static AudioClip Task(int index)
     {
-        var samples = index switch
+        (double Seconds, Action<float[]> Render) reward = index switch
         {
-            0 => MarimbaClimb(),
-            1 => BellClimb(),
-            2 => PentatonicRun(),
-            3 => TwoChords(),
-            4 => Whee(),
+            0 => (0.9, MarimbaClimb),
+            1 => (0.9, BellClimb),
+            2 => (1.0, PentatonicRun),
+            3 => (0.9, TwoChords),
+            4 => (1.0, Whee),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, $"Task rewards run from 0 to {TaskCount - 1}."),
         };
-        return SoundShaping.OneShot($"task-reward-{index}", samples, SoundEffects.PeakDb);
+        return SoundShaping.OneShot($"task-reward-{index}", reward.Seconds, SoundEffects.PeakDb, reward.Render);
     }
 
     /// <summary>Praise jingle <paramref name="index"/>, built afresh.</summary>
@@ -44,15 +44,16 @@ internal static class SoundRewards
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Jingles.Length);
         var jingle = Jingles[index];
-        var samples = Silence(jingle.Length);
-        for (var i = 0; i < jingle.Melody.Length; i += 2)
+        return SoundShaping.OneShot($"praise-{index}", jingle.Length, PraisePeakDb, samples =>
         {
-            AddStrike(samples, SoundTimbres.Marimba, jingle.Melody[i], jingle.Melody[i + 1], 0.8);
-            AddStrike(samples, SoundTimbres.Bell, jingle.Melody[i], jingle.Melody[i + 1] + 12, 0.2);
-        }
-        AddChord(samples, jingle);
-        AddSparkles(samples, jingle.ChordTime + 0.06, jingle.Length - 0.55, (uint)(index + 1));
-        return SoundShaping.OneShot($"praise-{index}", samples, PraisePeakDb);
+            for (var i = 0; i < jingle.Melody.Length; i += 2)
+            {
+                AddStrike(samples, SoundTimbres.Marimba, jingle.Melody[i], jingle.Melody[i + 1], 0.8);
+                AddStrike(samples, SoundTimbres.Bell, jingle.Melody[i], jingle.Melody[i + 1] + 12, 0.2);
+            }
+            AddChord(samples, jingle);
+            AddSparkles(samples, jingle.ChordTime + 0.06, jingle.Length - 0.55, (uint)(index + 1));
+        });
     }
 
     private static void AddChord(float[] samples, SoundJingle jingle)
@@ -79,45 +80,35 @@ internal static class SoundRewards
         }
     }
 
-    private static float[] MarimbaClimb()
+    private static void MarimbaClimb(float[] samples)
     {
-        var samples = Silence(0.9);
         Arpeggio(samples, SoundTimbres.Marimba, 0, 0.07, [72, 76, 79, 84], 0.8);
         AddStrike(samples, SoundTimbres.Bell, 0.28, 88, 0.5);
-        return samples;
     }
 
-    private static float[] BellClimb()
+    private static void BellClimb(float[] samples)
     {
-        var samples = Silence(0.9);
         Arpeggio(samples, SoundTimbres.Bell, 0, 0.06, [67, 71, 74, 79, 83, 86], 0.45);
         AddStrike(samples, SoundTimbres.Marimba, 0.3, 79, 0.5);
-        return samples;
     }
 
-    private static float[] PentatonicRun()
+    private static void PentatonicRun(float[] samples)
     {
-        var samples = Silence(1.0);
         Arpeggio(samples, SoundTimbres.Pluck, 0, 0.04, [72, 74, 76, 79, 81, 84, 86, 88], 0.55);
         Arpeggio(samples, SoundTimbres.Bell, 0.34, 0, [84, 88, 91], 0.35);
-        return samples;
     }
 
-    private static float[] TwoChords()
+    private static void TwoChords(float[] samples)
     {
-        var samples = Silence(0.9);
         Arpeggio(samples, SoundTimbres.Marimba, 0, 0.015, [65, 69, 72], 0.5);
         Arpeggio(samples, SoundTimbres.Marimba, 0.18, 0.015, [72, 76, 79, 84], 0.5);
         AddStrike(samples, SoundTimbres.Bell, 0.2, 91, 0.35);
-        return samples;
     }
 
-    private static float[] Whee()
+    private static void Whee(float[] samples)
     {
-        var samples = Silence(1.0);
         AddGlide(samples, 0, 0.26, 400, 1600, 0.5, 0.2);
         Arpeggio(samples, SoundTimbres.Bell, 0.2, 0.05, [84, 88, 91, 96], 0.4);
-        return samples;
     }
 
     private static void Arpeggio(float[] samples, SoundTimbre timbre, double start, double step, ReadOnlySpan<int> notes, double gain)

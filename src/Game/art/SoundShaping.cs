@@ -2,30 +2,31 @@ using Engine.Audio;
 
 namespace Game.art;
 
-/// <summary>Turns rendered buffers into finished clips: level set to a peak, edges faded, loops joined without a seam.</summary>
+/// <summary>Turns rendered buffers into finished clips: level set to a peak, edges faded, loops joined without a seam; each clip's samples are made when first needed.</summary>
 internal static class SoundShaping
 {
     /// <summary>Seconds over which a loop's tail is blended into its head.</summary>
     public const double LoopCrossfade = 0.08;
 
-    /// <summary>A one-shot: faded in and out at its edges so it starts and ends in silence, then set to <paramref name="peakDb"/>.</summary>
-    public static AudioClip OneShot(string name, float[] samples, double peakDb)
-    {
-        var fadeIn = SoundSynth.Samples(0.002);
-        var fadeOut = Math.Min(SoundSynth.Samples(0.015), samples.Length / 4);
-        for (var i = 0; i <= fadeIn && i < samples.Length; i++)
+    /// <summary>
+    /// A one-shot of <paramref name="seconds"/> that <paramref name="render"/> writes when it is first needed: faded in and out
+    /// at its edges so it starts and ends in silence, then set to <paramref name="peakDb"/>.
+    /// </summary>
+    public static AudioClip OneShot(string name, double seconds, double peakDb, Action<float[]> render) =>
+        Clip(name, SoundSynth.Samples(seconds), 1, () =>
         {
-            samples[i] *= (float)SoundSynth.Ramp(i, fadeIn);
-        }
-        for (var i = 0; i <= fadeOut; i++)
-        {
-            samples[samples.Length - 1 - i] *= (float)SoundSynth.Ramp(i, fadeOut);
-        }
-        return Finish(name, samples, 1, peakDb);
-    }
+            var samples = SoundSynth.Silence(seconds);
+            render(samples);
+            FadeEdges(samples);
+            return Level(samples, peakDb);
+        });
 
-    /// <summary>A clip of <paramref name="samples"/> with its loudest sample at <paramref name="peakDb"/> dB below full scale.</summary>
-    public static AudioClip Finish(string name, float[] samples, int channels, double peakDb)
+    /// <summary>A clip of <paramref name="frames"/> frames over <paramref name="channels"/> whose samples <paramref name="make"/> makes when they are first needed.</summary>
+    public static AudioClip Clip(string name, int frames, int channels, Func<float[]> make) =>
+        AudioClip.Create(name, frames, channels, SoundSynth.Rate, make);
+
+    /// <summary><paramref name="samples"/> scaled so that the loudest is at <paramref name="peakDb"/> dB below full scale.</summary>
+    public static float[] Level(float[] samples, double peakDb)
     {
         var peak = 0f;
         foreach (var sample in samples)
@@ -37,7 +38,21 @@ internal static class SoundShaping
         {
             samples[i] *= scale;
         }
-        return AudioClip.Create(name, samples, channels, SoundSynth.Rate);
+        return samples;
+    }
+
+    private static void FadeEdges(float[] samples)
+    {
+        var fadeIn = SoundSynth.Samples(0.002);
+        var fadeOut = Math.Min(SoundSynth.Samples(0.015), samples.Length / 4);
+        for (var i = 0; i <= fadeIn && i < samples.Length; i++)
+        {
+            samples[i] *= (float)SoundSynth.Ramp(i, fadeIn);
+        }
+        for (var i = 0; i <= fadeOut; i++)
+        {
+            samples[samples.Length - 1 - i] *= (float)SoundSynth.Ramp(i, fadeOut);
+        }
     }
 
     /// <summary>

@@ -16,17 +16,17 @@ internal static class SoundToolLoops
     /// <summary>The loop of <paramref name="tool"/>, built afresh.</summary>
     public static AudioClip Build(ToolSound tool)
     {
-        var samples = tool switch
+        (Action<float[]> Bed, Action<float[]> Periodic) layers = tool switch
         {
-            ToolSound.Spray => SoundShaping.Loop(Length, Spray, None),
-            ToolSound.Cloth => SoundShaping.Loop(Length, Cloth, None),
-            ToolSound.Brush => SoundShaping.Loop(Length, Brush, None),
-            ToolSound.Dryer => SoundShaping.Loop(Length, DryerAir, DryerHum),
-            ToolSound.Scraper => SoundShaping.Loop(Length, Scraper, None),
-            ToolSound.Pour => SoundShaping.Loop(Length, PourStream, PourBubbles),
+            ToolSound.Spray => (Spray, None),
+            ToolSound.Cloth => (Cloth, None),
+            ToolSound.Brush => (Brush, None),
+            ToolSound.Dryer => (DryerAir, DryerHum),
+            ToolSound.Scraper => (Scraper, None),
+            ToolSound.Pour => (PourStream, PourBubbles),
             _ => throw new ArgumentOutOfRangeException(nameof(tool), tool, "No loop for this tool."),
         };
-        return SoundShaping.Finish("tool-" + tool.ToString().ToLowerInvariant(), samples, 1, PeakDb);
+        return SoundShaping.Clip("tool-" + tool.ToString().ToLowerInvariant(), Samples(Length), 1, () => SoundShaping.Level(SoundShaping.Loop(Length, layers.Bed, layers.Periodic), PeakDb));
     }
 
     // A fine mist: soft high hiss breathing a little, twice a loop.

@@ -53,8 +53,10 @@ internal static class SoundTune
     /// <summary>Seconds of one pass through the tune.</summary>
     public static double Length => Chords.Length * Bar;
 
-    /// <summary>The tune, built afresh.</summary>
-    public static AudioClip Build()
+    /// <summary>The tune, built afresh; its samples are made when first needed.</summary>
+    public static AudioClip Build() => SoundShaping.Clip("background-tune", Samples(Length), 2, Synthesise);
+
+    private static float[] Synthesise()
     {
         var length = Samples(Length);
         // The four stems are independent, so they are synthesised side by side and mixed afterwards.
@@ -70,7 +72,7 @@ internal static class SoundTune
         Mix(bells, left, right, 0.4, 0.6, 0);
         Mix(padAndBass, left, right, 0.5, 0.5, 0);
         Mix(shaker, left, right, 0.35, 0.5, 0);
-        return SoundShaping.Finish("background-tune", SoundShaping.Interleave(left, right), 2, PeakDb);
+        return SoundShaping.Level(SoundShaping.Interleave(left, right), PeakDb);
     }
 
     // The tune's line on the marimba.

@@ -5,20 +5,17 @@ using Game.art;
 namespace Game.audio;
 
 /// <summary>
-/// Starts the background tune on its object's source as soon as it has been synthesised: the tune is the longest sound to
-/// make, so the first scene shows at once and the music joins a moment later.
+/// Starts the background tune on its object's source in its first frame. The tune is the longest sound to synthesise, and a
+/// sound device joins in once its samples are made, so the first scene shows at once and the music comes a moment later.
 /// </summary>
 public sealed class BackgroundTunePlayer : Behaviour
 {
     public AudioSource? source;
 
     /// <inheritdoc/>
-    protected override void Start() => SoundCatalogue.WarmUp();
-
-    /// <inheritdoc/>
     protected override void Update()
     {
-        if (source is null || !SoundCatalogue.BackgroundTuneReady)
+        if (source is null)
         {
             return;
         }

@@ -35,12 +35,11 @@ public sealed class SplashBuilder : ISceneBuilder
     private static readonly HashSet<string> s_pictures = ["Title", "Background", "Star", "Sparkle", "Confetti 0", "Confetti 1", "Confetti 3", "Confetti 5"];
 
     /// <summary>
-    /// Starts drawing the splash's pictures and synthesising every sound on worker threads: called as the game starts, while
-    /// the window opens, so that building the first scene waits for as little as possible.
+    /// Starts drawing the splash's pictures on worker threads: called as a window opens, so that its first frame waits for as
+    /// little as possible.
     /// </summary>
     public static void WarmUp()
     {
-        SoundCatalogue.WarmUp();
         _ = ArtCatalogue.PreloadAsync(ArtCatalogue.Pieces.Where(piece => s_pictures.Contains(piece.Name)));
     }
 

@@ -137,6 +137,43 @@ public sealed class SoundCatalogueTests
         });
     }
 
+    public static TheoryData<string, Func<AudioClip>> FreshClips()
+    {
+        var clips = new TheoryData<string, Func<AudioClip>>
+        {
+            { "button click", SoundEffects.ButtonClick },
+            { "tune", SoundTune.Build },
+        };
+        for (var i = 0; i < SoundCatalogue.SingleSoundCount; i++)
+        {
+            var index = i;
+            clips.Add($"interface {index}", () => SoundEffects.Interface(index));
+        }
+        for (var i = 0; i < SoundCatalogue.TaskRewardCount; i++)
+        {
+            var index = i;
+            clips.Add($"reward {index}", () => SoundRewards.Task(index));
+            clips.Add($"praise {index}", () => SoundRewards.Praise(index));
+        }
+        foreach (var tool in Tools)
+        {
+            clips.Add($"tool {tool}", () => SoundToolLoops.Build(tool));
+        }
+        return clips;
+    }
+
+    [Theory]
+    [MemberData(nameof(FreshClips))]
+    public void A_clip_knows_its_length_before_its_samples_are_made_and_they_fill_it_exactly(string sound, Func<AudioClip> build)
+    {
+        var clip = build();
+        Assert.False(clip.IsLoaded, sound);
+        var frames = clip.SampleCount;
+
+        Assert.Equal(frames * clip.Channels, clip.Samples.Length);
+        Assert.Equal(frames / 44100f, clip.Length);
+    }
+
     [Fact]
     public void Synthesis_gives_the_same_samples_every_time()
     {

@@ -101,14 +101,19 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void The_music_starts_in_its_first_frame_without_waiting_for_the_tune_to_be_synthesised()
+    {
+        using var run = new GameRun().Open(SceneIndex.MainMenuName);
+
+        Assert.True(BgSoundController.Instance!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(SoundCatalogue.BackgroundTune, BgSoundController.Instance.GetComponent<AudioSource>()!.Clip);
+    }
+
+    [Fact]
     public void A_second_music_object_removes_itself_and_the_first_plays_on()
     {
         using var run = new GameRun().Open(SceneIndex.MainMenuName);
         var first = BgSoundController.Instance!;
-        // The tune is synthesised off the main thread; the music starts on the first frame after it is ready. The test
-        // waits for it here, on the game's own thread, so that every later step still talks to this test's host.
-        _ = SoundCatalogue.WarmUp();
-        Assert.True(SpinWait.SpinUntil(static () => SoundCatalogue.BackgroundTuneReady, TimeSpan.FromMinutes(1)), "the tune was never made");
 
         // Back to the menu from another scene, whose build makes a second music object.
         run.Open(SceneIndex.FinalName);
