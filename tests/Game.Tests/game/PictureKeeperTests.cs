@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
+using Game.canvas;
+using Game.decoration;
 using Game.game;
 using Game.scenes;
 using Game.Tests.scenes;
@@ -28,8 +30,32 @@ public sealed partial class PictureKeeperTests
         var phones = PhonesOfLayersHeld();
         Assert.Contains(phone, phones);
         Assert.Equal([phone], phones.Distinct());
-        var paints = Held().Count(name => name.StartsWith($"Paint {phone}/", StringComparison.Ordinal) || name.StartsWith($"Glitter {phone}/", StringComparison.Ordinal));
-        Assert.Equal(mode == WorkshopMode.Paint ? ArtCatalogue.PaintCount + ArtCatalogue.GlitterCount : 0, paints);
+        // The paint and glitter layers' pictures wait for their tab to open.
+        Assert.Empty(LayerPicturesHeld("Paint"));
+        Assert.Empty(LayerPicturesHeld("Glitter"));
+    }
+
+    [Fact]
+    public void The_paint_and_glitter_tabs_draw_their_own_layer_pictures_and_let_the_other_tab_s_go_but_not_a_layer_s()
+    {
+        using var run = new PictureRun();
+        run.OpenWorkshop(WorkshopMode.Paint, 1, design: 2);
+
+        var table = run.OpenTab(DecorationTabs.Paint);
+        Assert.Equal(Enumerable.Range(0, ArtCatalogue.PaintCount).Select(static i => $"Paint 1/{i}"), LayerPicturesHeld("Paint").Order());
+        Assert.Empty(LayerPicturesHeld("Glitter"));
+        var picked = (byte[])ArtCatalogue.PaintTexture(1, 3).Data.Clone();
+        run.Tap(DecorationTabs.All[DecorationTabs.Paint].OptionName(3));
+        var layer = table.CollectionOfactiveMaskingObjects[0].GetComponent<TesselMasking>()!;
+
+        run.OpenTab(DecorationTabs.Glitter);
+        Assert.Empty(LayerPicturesHeld("Paint"));
+        Assert.Equal(ArtCatalogue.GlitterCount, LayerPicturesHeld("Glitter").Count);
+        Assert.Equal(picked, layer.clearPixels);
+
+        run.OpenTab(DecorationTabs.Covers);
+        Assert.Empty(LayerPicturesHeld("Paint"));
+        Assert.Empty(LayerPicturesHeld("Glitter"));
     }
 
     [Fact]
@@ -37,7 +63,7 @@ public sealed partial class PictureKeeperTests
     {
         using var run = new PictureRun();
         run.OpenWorkshop(WorkshopMode.Paint, 2, design: 1);
-        var paint = ArtCatalogue.PaintTexture(2, 4);
+        var paint = ArtCatalogue.WhiteCase(2);
         var inWorkshop = ArtCatalogue.Kept;
         Assert.True(paint.HasPixels);
 
@@ -115,6 +141,9 @@ public sealed partial class PictureKeeperTests
         return shown;
     }
 
+    /// <summary>The names of the paint or glitter layer pictures (<paramref name="kind"/>) that hold their pixels now.</summary>
+    private static List<string> LayerPicturesHeld(string kind) => [.. Held().Where(name => name.StartsWith(kind + " ", StringComparison.Ordinal))];
+
     /// <summary>The names of the pictures that hold their pixels now.</summary>
     private static List<string> Held() => [.. ArtCatalogue.Held.Select(static texture => texture.Name)];
 
@@ -165,6 +194,27 @@ public sealed partial class PictureKeeperTests
             _driver.RunUntilScene(name);
             Assert.True(PictureKeeper.Prepared.Wait(TimeSpan.FromMinutes(1)), "the loading screen's pictures were not drawn within a minute");
             _driver.Run(1f);
+        }
+
+        /// <summary>Opens a tab of the decoration table, switching the table on first, and waits for the tab's layer pictures.</summary>
+        public CustomScene OpenTab(int tab)
+        {
+            var table = Camera.Main!.GetComponent<CustomScene>()!;
+            if (!table.Enabled)
+            {
+                table.Enabled = true;
+                _driver.Run(1.6f);
+            }
+            Tap(DecorationNames.Tab(tab));
+            Assert.True(table.LayerPicturesDrawn.Wait(TimeSpan.FromMinutes(1)), "the tab's layer pictures were not drawn within a minute");
+            return table;
+        }
+
+        /// <summary>Taps an interface element and lets what it starts run out.</summary>
+        public void Tap(string name)
+        {
+            _driver.Tap(name);
+            _driver.Run(0.7f);
         }
 
         public void Dispose()
