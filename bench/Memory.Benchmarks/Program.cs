@@ -62,10 +62,10 @@ else
 }
 meter.Close();
 Console.WriteLine($"{(headless ? "headless" : $"window {size[0]}x{size[1]}")}, {mode} x{repeat}: {(player!.Succeeded ? "completed" : "NOT completed")}");
-Console.WriteLine($"{"scene",-12} {"frames",7} {"open ms",8} {"max ms",8} {"RSS MB",7} {"peak MB",8} {"heap MB",8} {"in memory",14} {"in backend",14} {"GPU tex",8}");
+Console.WriteLine($"{"scene",-12} {"frames",7} {"open ms",8} {"max ms",8} {"RSS MB",7} {"peak MB",8} {"heap MB",8} {"in memory",14} {"in backend",14} {"GPU tex",8} {"GPU MB",7}");
 foreach (var v in meter.Visits)
 {
-    Console.WriteLine($"{v.Scene,-12} {v.Frames,7} {v.EnteringMs,8:F1} {v.LongestMs,8:F1} {v.ResidentMB,7:F0} {v.PeakResidentMB,8:F0} {v.ManagedMB,8:F0} {$"{v.PicturesInMemory} / {v.PictureMBInMemory:F0} MB",14} {$"{v.PicturesInBackend} / {v.PictureMBInBackend:F0} MB",14} {v.BackendTextures,8}");
+    Console.WriteLine($"{v.Scene,-12} {v.Frames,7} {v.EnteringMs,8:F1} {v.LongestMs,8:F1} {v.ResidentMB,7:F0} {v.PeakResidentMB,8:F0} {v.ManagedMB,8:F0} {$"{v.PicturesInMemory} / {v.PictureMBInMemory:F0} MB",14} {$"{v.PicturesInBackend} / {v.PictureMBInBackend:F0} MB",14} {v.BackendTextures,8} {v.BackendTextureMB,7:F0}");
     if (v.Pictures is { } names)
     {
         Console.WriteLine($"    {names}");

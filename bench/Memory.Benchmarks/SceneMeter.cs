@@ -98,7 +98,7 @@ internal sealed class SceneMeter
         var kept = ArtCatalogue.Kept;
         using var self = Process.GetCurrentProcess();
         var held = ListPictures
-            ? string.Join(", ", ArtCatalogue.Held.Select(static texture => texture.Name))
+            ? string.Join(", ", ArtCatalogue.Held.Select(Named))
             : null;
         return new SceneVisit(
             scene,
@@ -113,6 +113,11 @@ internal sealed class SceneMeter
             kept.InBackend,
             Math.Round(kept.BytesInBackend / Megabyte, 1),
             RaylibRenderer.GpuTextureCount,
+            Math.Round(RaylibRenderer.GpuTextureBytes / Megabyte, 1),
             held);
     }
+
+    /// <summary>A picture's name, its megabytes and where it is held: M in memory, B in the backend.</summary>
+    private static string Named(Engine.Rendering.Texture2D texture) =>
+        $"{texture.Name} {(long)texture.Width * texture.Height * 4 / Megabyte:F1}{(texture.HasPixels ? "M" : "")}{(texture.BackendResource is null ? "" : "B")}";
 }

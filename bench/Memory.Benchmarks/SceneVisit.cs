@@ -14,4 +14,5 @@ internal sealed record SceneVisit(
     int PicturesInBackend,
     double PictureMBInBackend,
     int BackendTextures,
+    double BackendTextureMB,
     string? Pictures);

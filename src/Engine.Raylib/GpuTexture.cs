@@ -35,7 +35,12 @@ internal sealed class GpuTexture : IDisposable
     /// <summary>GPU copies currently held.</summary>
     internal static int LiveCount => s_live.Count;
 
+    /// <summary>Pixel bytes of the GPU copies currently held.</summary>
+    internal static long LiveBytes { get; private set; }
+
     public uint Id => _texture.Id;
+
+    private long Bytes => (long)_texture.Width * _texture.Height * 4;
 
     /// <summary>True while every pixel uploaded has been fully opaque; a change that brings in a see-through one ends it.</summary>
     public bool Opaque { get; private set; }
@@ -53,9 +58,12 @@ internal sealed class GpuTexture : IDisposable
         if (texture.BackendResource is not GpuTexture gpu)
         {
             texture.TakeChangedRegion();
-            gpu = new GpuTexture(Create(texture), AllOpaque(texture.Data));
+            // Opacity is read before the upload: a picture that keeps no pixels lets them go as it is uploaded.
+            var opaque = AllOpaque(texture.Data);
+            gpu = new GpuTexture(Create(texture), opaque);
             texture.BackendResource = gpu;
             s_live.Add((new WeakReference<EngineTexture>(texture), gpu));
+            LiveBytes += gpu.Bytes;
         }
         else
         {
@@ -67,6 +75,7 @@ internal sealed class GpuTexture : IDisposable
 
     public void Dispose()
     {
+        LiveBytes -= Bytes;
         if (_texture.Id != 0 && ContextAlive)
         {
             Raylib_cs.Raylib.UnloadTexture(_texture);

@@ -74,6 +74,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures held on the GPU; copies of textures that were destroyed or dropped go within a few seconds.</summary>
     public static int GpuTextureCount => GpuTexture.LiveCount;
 
+    /// <summary>Pixel bytes of the textures held on the GPU, as <see cref="GpuTextureCount"/> counts them.</summary>
+    public static long GpuTextureBytes => GpuTexture.LiveBytes;
+
     /// <summary>The off-screen frame's width in pixels: the logical width, or less while the window shows it smaller.</summary>
     public int FrameWidth => _target.Texture.Width;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -141,7 +142,7 @@ public static class FrameCheck
         }
         var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
         var device = built.Options.AudioOutput is RaylibAudioOutput;
-        return $"device={device} audioWarnings={warnings} played={played}";
+        return $"device={device} audioWarnings={warnings} played={played} shownOnly={s_shownOnlyDraws}x,held={s_shownOnly.HasPixels}";
     }
 
     /// <summary>After the first frame: press the button and turn the mesh yellow; after the second: only its top two rows magenta.</summary>
@@ -190,7 +191,7 @@ public static class FrameCheck
         var mask = new GameObject("Mask").AddComponent<SpriteMask>();
         mask.Sprite = Sprite.Create(maskTexture, new Rect(0, 0, 100, 100), new Vector2(0.5f));
         var masked = new GameObject("Masked").AddComponent<SpriteRenderer>();
-        masked.Sprite = Sprite.Create(Solid(100, 100, Red), new Rect(0, 0, 100, 100), new Vector2(0.5f));
+        masked.Sprite = Sprite.Create(s_shownOnly, new Rect(0, 0, 100, 100), new Vector2(0.5f));
         masked.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
 
         var meshTexture = Solid(4, 4, Green);
@@ -238,6 +239,16 @@ public static class FrameCheck
     }
 
     private static Color32 Color32Clear() => new(0, 0, 0, 0);
+
+    /// <summary>Times <see cref="s_shownOnly"/> has been drawn.</summary>
+    private static int s_shownOnlyDraws;
+
+    /// <summary>A drawn picture that nothing reads back: the backend's copy is the only one once it is uploaded.</summary>
+    private static readonly Texture2D s_shownOnly = new(100, 100, static data =>
+    {
+        s_shownOnlyDraws++;
+        MemoryMarshal.Cast<byte, Color32>(data.AsSpan()).Fill(Red);
+    }, keepsPixels: false);
 
     private static Texture2D Solid(int width, int height, Color32 color)
     {

@@ -23,6 +23,8 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertFrames(frames[0], frames[1], frames[2], frames[3]);
         // Sound: a real device plays it; without one there is exactly one warning and every source still plays.
         Assert.Contains("played=True", summary, StringComparison.Ordinal);
+        // The masked sprite's picture keeps no pixels: drawn once for its upload, then held only by the backend.
+        Assert.Contains("shownOnly=1x,held=False", summary, StringComparison.Ordinal);
         Assert.True(
             summary.Contains("device=True audioWarnings=0", StringComparison.Ordinal) || summary.Contains("device=False audioWarnings=1", StringComparison.Ordinal),
             summary);

@@ -253,10 +253,10 @@ public sealed class TesselMasking : Behaviour
         {
             return;
         }
-        clearPixels = new byte[texWidth * texHeight * 4];
-        drawingTexture.LoadRawTextureData(source.Data);
+        // The clearing image is only ever read, so the canvas shares the source's pixels rather than holding a copy of its own.
+        clearPixels = source.Data;
+        drawingTexture.LoadRawTextureData(clearPixels);
         drawingTexture.Apply();
-        drawingTexture.Data.CopyTo(clearPixels, 0);
     }
 
     /// <summary>Reads the selected custom brush image and the limits within which it is placed.</summary>

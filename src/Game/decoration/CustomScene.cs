@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Game.art;
 using Game.audio;
 using Game.canvas;
 using Game.game;
@@ -84,6 +85,12 @@ public sealed class CustomScene : Behaviour
     /// <summary>Each tool's move in or out, until the next one replaces it.</summary>
     private readonly Dictionary<GameObject, Tween> _toolMoves = [];
 
+    /// <summary>The paint or glitter tab whose layers' pictures are drawn now, or -1.</summary>
+    private int _drawnLayers = -1;
+
+    /// <summary>The drawing of the layer pictures a tab last asked for, done once every one of them is drawn.</summary>
+    public static Task LayerPicturesDrawn { get; private set; } = Task.CompletedTask;
+
     /// <summary>The panel on its way up, until it has risen and become the shown one.</summary>
     private GameObject? _risingPanel;
     private Tween? _rise;
@@ -121,6 +128,7 @@ public sealed class CustomScene : Behaviour
         DoneBTn.GetComponent<Animator>()!.Enabled = true;
         Debug.LogDebug(temp);
         SelectedGRidITemINt = temp;
+        DrawLayersOf(temp);
         OutAllObjects();
         if (temp is DecorationTabs.Paint or DecorationTabs.Glitter)
         {
@@ -490,6 +498,34 @@ public sealed class CustomScene : Behaviour
             StickerBool = false;
         });
     }
+
+    /// <summary>
+    /// A paint or glitter tab has its ten layer pictures drawn on workers while its panel rises, so that a colour picked
+    /// starts its layer at once; the other tab's let go, so that only one tab's are ever held (a layer keeps its own).
+    /// </summary>
+    private void DrawLayersOf(int tab)
+    {
+        if (tab == _drawnLayers)
+        {
+            return;
+        }
+        if (_drawnLayers >= 0)
+        {
+            foreach (var picture in LayerPictures(_drawnLayers))
+            {
+                picture.ReleasePixels();
+            }
+        }
+        _drawnLayers = tab is DecorationTabs.Paint or DecorationTabs.Glitter ? tab : -1;
+        if (_drawnLayers >= 0)
+        {
+            LayerPicturesDrawn = ArtCatalogue.DrawAsync(LayerPictures(_drawnLayers));
+        }
+    }
+
+    /// <summary>The clearing images of the chosen phone's layers of the paint or the glitter tab.</summary>
+    private List<Texture2D> LayerPictures(int tab) =>
+        [.. (tab == DecorationTabs.Paint ? Current_Materials_Paints : Current_Materials_Glitters).Select(static m => m.MainTexture!)];
 
     /// <summary>How many paint colours, and glitters, each case offers: the paint bottle holds a stream per colour, then its spout.</summary>
     private static int ColourCount => DecorationTabs.All[DecorationTabs.Paint].OptionCount;

@@ -30,7 +30,7 @@ public static class ScenePictures
 
     /// <summary>The workshop's pictures for one phone and design; the decoration table's too when <paramref name="decorating"/>.</summary>
     public static IEnumerable<EngineObject> Workshop(int phone, int design, bool decorating) =>
-        decorating ? [.. Repair(phone, design), .. Decoration(phone)] : Repair(phone, design);
+        decorating ? [.. Repair(phone, design), .. Decoration()] : Repair(phone, design);
 
     /// <summary>The backdrop, the reward bursts and the panel every screen is built on.</summary>
     private static EngineObject[] Stage() => [ArtCatalogue.Background, .. Bursts()];
@@ -96,12 +96,11 @@ public static class ScenePictures
         ArtCatalogue.PaintBottle(0), ArtCatalogue.PaintBottleSpout, ArtCatalogue.GlitterBrush, ArtCatalogue.GlitterBrushTip,
     ];
 
-    private static IEnumerable<EngineObject> Decoration(int phone)
+    private static IEnumerable<EngineObject> Decoration()
     {
+        // The paint and glitter layers' pictures are drawn when their tab opens (CustomScene), not ahead.
         for (var i = 0; i < ArtCatalogue.PaintCount; i++)
         {
-            yield return ArtCatalogue.PaintTexture(phone, i);
-            yield return ArtCatalogue.GlitterTexture(phone, i);
             yield return ArtCatalogue.PaintBottle(i);
         }
         foreach (var tab in Game.decoration.DecorationTabs.All)

@@ -172,6 +172,25 @@ public sealed class CanvasSetUpTests
         Assert.Equal(start, canvas.Shown);
     }
 
+    [Fact]
+    public void Painting_rubbing_out_and_clearing_leave_the_clearing_image_as_it_was_for_the_next_canvas_made_from_it()
+    {
+        var image = TestImages.Pattern(64, 64, alpha: 200);
+        var before = (byte[])image.Data.Clone();
+        using (var canvas = new CanvasScene(new CanvasSetup { Image = image, Settings = c => c.isInitialAlphaZero = true }))
+        {
+            canvas.Stroke((10, 10), (50, 40));
+            canvas.Canvas.EraseWithImage(30, 30);
+            canvas.Canvas.ClearImageWithAlphaZero();
+            canvas.Stroke((40, 10), (10, 50));
+            canvas.Canvas.ClearImage();
+        }
+
+        Assert.Equal(before, image.Data);
+        using var next = new CanvasScene(new CanvasSetup { Image = image });
+        Assert.Equal(before, next.Pixels);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

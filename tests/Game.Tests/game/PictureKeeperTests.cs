@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.art;
+using Game.canvas;
+using Game.decoration;
 using Game.game;
 using Game.scenes;
 using Game.Tests.scenes;
@@ -28,8 +30,32 @@ public sealed partial class PictureKeeperTests
         var phones = PhonesOfLayersHeld();
         Assert.Contains(phone, phones);
         Assert.Equal([phone], phones.Distinct());
-        var paints = Held().Count(name => name.StartsWith($"Paint {phone}/", StringComparison.Ordinal) || name.StartsWith($"Glitter {phone}/", StringComparison.Ordinal));
-        Assert.Equal(mode == WorkshopMode.Paint ? ArtCatalogue.PaintCount + ArtCatalogue.GlitterCount : 0, paints);
+        // The paint and glitter layers' pictures wait for their tab to open.
+        Assert.Empty(LayerPicturesHeld("Paint", phone));
+        Assert.Empty(LayerPicturesHeld("Glitter", phone));
+    }
+
+    [Fact]
+    public void The_paint_and_glitter_tabs_draw_their_own_layer_pictures_and_let_the_other_tab_s_go_but_not_a_layer_s()
+    {
+        using var run = new PictureRun();
+        run.OpenWorkshop(WorkshopMode.Paint, 1, design: 2);
+
+        var table = run.OpenTab(DecorationTabs.Paint);
+        Assert.Equal(Enumerable.Range(0, ArtCatalogue.PaintCount).Select(static i => $"Paint 1/{i}"), LayerPicturesHeld("Paint", 1).Order());
+        Assert.Empty(LayerPicturesHeld("Glitter", 1));
+        var picked = (byte[])ArtCatalogue.PaintTexture(1, 3).Data.Clone();
+        run.Tap(DecorationTabs.All[DecorationTabs.Paint].OptionName(3));
+        var layer = table.CollectionOfactiveMaskingObjects[0].GetComponent<TesselMasking>()!;
+
+        run.OpenTab(DecorationTabs.Glitter);
+        Assert.Empty(LayerPicturesHeld("Paint", 1));
+        Assert.Equal(ArtCatalogue.GlitterCount, LayerPicturesHeld("Glitter", 1).Count);
+        Assert.Equal(picked, layer.clearPixels);
+
+        run.OpenTab(DecorationTabs.Covers);
+        Assert.Empty(LayerPicturesHeld("Paint", 1));
+        Assert.Empty(LayerPicturesHeld("Glitter", 1));
     }
 
     [Fact]
@@ -37,7 +63,7 @@ public sealed partial class PictureKeeperTests
     {
         using var run = new PictureRun();
         run.OpenWorkshop(WorkshopMode.Paint, 2, design: 1);
-        var paint = ArtCatalogue.PaintTexture(2, 4);
+        var paint = ArtCatalogue.WhiteCase(2);
         var inWorkshop = ArtCatalogue.Kept;
         Assert.True(paint.HasPixels);
 
@@ -74,6 +100,32 @@ public sealed partial class PictureKeeperTests
         {
             Assert.True(pictures[i].HasPixels, pictures[i].Name);
             Assert.True(first[i].AsSpan().SequenceEqual(pictures[i].Data), $"{pictures[i].Name} came out different the second time");
+        }
+    }
+
+    [Fact]
+    public async Task Preparing_a_picture_only_shown_that_the_backend_already_holds_draws_it_no_more_and_asks_no_upload()
+    {
+        using var host = new GameHost(new HostOptions { Renderer = new StandInRenderer() });
+        Texture2D held = ArtCatalogue.HomeButton.Texture, fresh = ArtCatalogue.PlayButton.Texture;
+        held.ReleasePixels();
+        fresh.ReleasePixels();
+        held.BackendResource = new StandInCopy();
+        try
+        {
+            PictureKeeper.Prepare([ArtCatalogue.HomeButton, ArtCatalogue.PlayButton]);
+            await PictureKeeper.Prepared;
+
+            Assert.False(held.HasPixels);
+            Assert.True(fresh.HasPixels);
+            Assert.True(host.Uploads.TryTakeReady(out var upload));
+            Assert.Same(fresh, upload);
+            Assert.False(host.Uploads.TryTakeReady(out _));
+        }
+        finally
+        {
+            held.ReleaseBackendCopy();
+            fresh.ReleasePixels();
         }
     }
 
@@ -115,6 +167,9 @@ public sealed partial class PictureKeeperTests
         return shown;
     }
 
+    /// <summary>The names of the paint or glitter layer pictures (<paramref name="kind"/>) of <paramref name="phone"/> that hold their pixels now.</summary>
+    private static List<string> LayerPicturesHeld(string kind, int phone) => [.. Held().Where(name => name.StartsWith($"{kind} {phone}/", StringComparison.Ordinal))];
+
     /// <summary>The names of the pictures that hold their pixels now.</summary>
     private static List<string> Held() => [.. ArtCatalogue.Held.Select(static texture => texture.Name)];
 
@@ -124,6 +179,26 @@ public sealed partial class PictureKeeperTests
 
     [GeneratedRegex(@"^(?:Case|LightLayer|WhiteCase|Paint|Glitter) (\d)")]
     private static partial Regex PhoneLayer();
+
+    /// <summary>A backend that draws nothing, so that the host asks for uploads.</summary>
+    private sealed class StandInRenderer : IRenderer
+    {
+        public void Draw(GameHost host)
+        {
+        }
+
+        public void RenderCamera(GameHost host, Camera camera, Texture2D target)
+        {
+        }
+    }
+
+    /// <summary>What a backend would hang on a picture it holds.</summary>
+    private sealed class StandInCopy : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
 
     /// <summary>The game's scenes with the real workshop in a headless host, with the splash's picture keeper and nothing held to start with.</summary>
     private sealed class PictureRun : IDisposable
@@ -143,6 +218,8 @@ public sealed partial class PictureKeeperTests
             });
             _driver = new SceneDriver(_host);
             _host.LoadFirstScene();
+            // A decoration table of an earlier test may still be drawing its layer pictures.
+            CustomScene.LayerPicturesDrawn.Wait();
             ArtCatalogue.ReleaseAllBut(new HashSet<Texture2D>());
             PictureKeeper.Add();
             _host.Step();
@@ -165,6 +242,27 @@ public sealed partial class PictureKeeperTests
             _driver.RunUntilScene(name);
             Assert.True(PictureKeeper.Prepared.Wait(TimeSpan.FromMinutes(1)), "the loading screen's pictures were not drawn within a minute");
             _driver.Run(1f);
+        }
+
+        /// <summary>Opens a tab of the decoration table, switching the table on first, and waits for the tab's layer pictures.</summary>
+        public CustomScene OpenTab(int tab)
+        {
+            var table = Camera.Main!.GetComponent<CustomScene>()!;
+            if (!table.Enabled)
+            {
+                table.Enabled = true;
+                _driver.Run(1.6f);
+            }
+            Tap(DecorationNames.Tab(tab));
+            Assert.True(CustomScene.LayerPicturesDrawn.Wait(TimeSpan.FromMinutes(1)), "the tab's layer pictures were not drawn within a minute");
+            return table;
+        }
+
+        /// <summary>Taps an interface element and lets what it starts run out.</summary>
+        public void Tap(string name)
+        {
+            _driver.Tap(name);
+            _driver.Run(0.7f);
         }
 
         public void Dispose()
