@@ -32,7 +32,7 @@ public static class DesktopHost
             RaylibAudioOutput? audio = null;
             try
             {
-                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight);
+                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight) { DrawsOnlyChanges = options.HoldToDisplayRate };
                 audio = RaylibAudioOutput.TryOpen();
                 var input = new RaylibInput();
                 var host = createHost(new HostOptions

@@ -13,14 +13,25 @@ namespace Engine.Raylib;
 internal static class FrameListing
 {
     private const byte ClearKind = 0xFF;
+
+    // A listing belongs to the thread drawing the frame.
+    [ThreadStatic]
     private static DrawList? s_list;
+    [ThreadStatic]
     private static RectInt s_target;
-    private static byte[] s_step = new byte[1024];
+    [ThreadStatic]
+    private static byte[]? s_step;
+    [ThreadStatic]
     private static int s_used;
+    [ThreadStatic]
     private static byte s_blend;
+    [ThreadStatic]
     private static Color32 s_color;
+    [ThreadStatic]
     private static Vector2 s_min;
+    [ThreadStatic]
     private static Vector2 s_max;
+    [ThreadStatic]
     private static MaskLook? s_mask;
 
     /// <summary>True while a frame is being listed.</summary>
@@ -31,6 +42,7 @@ internal static class FrameListing
     {
         list.Clear();
         s_list = list;
+        s_step ??= new byte[1024];
         s_target = new RectInt(0, 0, width, height);
         s_blend = 0;
         s_mask = null;
@@ -106,7 +118,7 @@ internal static class FrameListing
         where T : unmanaged
     {
         var size = Unsafe.SizeOf<T>();
-        if (s_used + size > s_step.Length)
+        if (s_used + size > s_step!.Length)
         {
             Array.Resize(ref s_step, s_step.Length * 2);
         }

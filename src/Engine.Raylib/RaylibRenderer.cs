@@ -98,12 +98,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The off-screen frame's height in pixels.</summary>
     public int FrameHeight => _target.Texture.Height;
 
+    /// <summary>
+    /// True when an unchanged frame is not drawn and a changed one only where it changed, for a window held to the display's
+    /// rate; false draws every frame whole, as runs that measure drawing or go as fast as frames can be drawn want.
+    /// </summary>
+    internal bool DrawsOnlyChanges { get; init; }
+
     /// <inheritdoc/>
     /// <remarks>Lists the frame; <see cref="Present"/> draws what it must of it and shows it.</remarks>
     public void Draw(GameHost host)
     {
         GpuTexture.UploadAhead(host.Uploads, UploadBudget);
         _host = host;
+        if (!DrawsOnlyChanges)
+        {
+            return;
+        }
         FrameListing.Begin(_listed, FrameWidth, FrameHeight);
         try
         {
@@ -225,7 +235,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var changed = DrawList.ChangedArea(_shown, _listed);
         var intoWindow = _fits && _front is not null;
-        var showing = _redraw.Choose(changed, intoWindow ? _backCurrent : !_fits && _keptCurrent, nudged, now);
+        var showing = DrawsOnlyChanges ? _redraw.Choose(changed, intoWindow ? _backCurrent : !_fits && _keptCurrent, nudged, now) : FrameShowing.DrawAll;
+        intoWindow &= DrawsOnlyChanges;
         if (showing == FrameShowing.Keep)
         {
             Raylib_cs.Raylib.PollInputEvents();
