@@ -5,6 +5,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Blend modes for the logical screen: colour blends by alpha while the screen's own alpha only grows, so frames stay
 /// opaque; light adds for glowing particles; and a large opaque piece is written without reading what lies below.
+/// While a frame is listed, the mode is only noted in its steps.
 /// </summary>
 /// <remarks>
 /// A change of mode draws what the batch holds first, so the mode is only changed when it differs from the one in use,
@@ -35,6 +36,11 @@ internal static class Blending
     /// <summary>Ordinary see-through blending; what every frame starts with.</summary>
     public static void UseAlpha()
     {
+        if (FrameListing.Active)
+        {
+            FrameListing.Blend((byte)Mode.Alpha);
+            return;
+        }
         if (s_mode == Mode.Alpha)
         {
             return;
@@ -48,6 +54,11 @@ internal static class Blending
     /// <summary>Light adds to what lies below, for glowing particles.</summary>
     public static void UseAdditive()
     {
+        if (FrameListing.Active)
+        {
+            FrameListing.Blend((byte)Mode.Additive);
+            return;
+        }
         if (s_mode == Mode.Additive)
         {
             return;
@@ -60,6 +71,11 @@ internal static class Blending
     /// <summary>Writes the piece's colour as it is: for a piece that is opaque all over.</summary>
     public static void UseOpaque()
     {
+        if (FrameListing.Active)
+        {
+            FrameListing.Blend((byte)Mode.Opaque);
+            return;
+        }
         if (s_mode == Mode.Opaque)
         {
             return;

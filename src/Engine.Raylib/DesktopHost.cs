@@ -36,7 +36,10 @@ public static class DesktopHost
             RaylibAudioOutput? audio = null;
             try
             {
-                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight, FontSet.Upload(Prepared(fonts)));
+                renderer = new RaylibRenderer(options.LogicalWidth, options.LogicalHeight, FontSet.Upload(Prepared(fonts)))
+                {
+                    DrawsOnlyChanges = options.HoldToDisplayRate,
+                };
                 audio = RaylibAudioOutput.TryOpen();
                 var input = new RaylibInput();
                 var host = createHost(new HostOptions
@@ -86,6 +89,8 @@ public static class DesktopHost
         var startup = 0.0;
         var closed = false;
         var pacer = options.HoldToDisplayRate ? DisplayPacer(clock) : null;
+        var window = new WindowWatch();
+        var frameStart = -1.0;
         Scenes.Scene? shown = null;
         while (options.MaxFrames is not { } max || frames < max)
         {
@@ -98,10 +103,14 @@ public static class DesktopHost
             var layout = CurrentLayout(renderer);
             input.Layout = layout;
             renderer.DrawFor(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-            var delta = Raylib_cs.Raylib.GetFrameTime();
+            // Frame times come from the loop's own clock: a frame the window keeps as it is shows nothing to time.
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = frameStart < 0 ? 0f : (float)(now - frameStart);
+            frameStart = now;
             host.Step(delta > 0f ? delta : host.Options.FrameDelta);
             audio?.Tick();
-            renderer.Present(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            var nudged = window.Changed() || host.Input.EventsThisFrame > 0;
+            renderer.Present(layout, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), nudged, clock.Elapsed.TotalSeconds);
             pacer?.EndFrame();
             frames++;
             if (!ReferenceEquals(shown, Scenes.SceneManager.GetActiveScene()))

@@ -16,6 +16,10 @@ namespace Engine.Raylib;
 internal sealed class GpuTexture : IDisposable
 {
     private static readonly List<(WeakReference<EngineTexture> Owner, GpuTexture Copy)> s_live = [];
+
+    /// <summary>Each GPU texture's version: a number never given before, taken whenever its pixels or sampling change.</summary>
+    private static readonly Dictionary<uint, long> s_versions = [];
+    private static long s_lastVersion;
     private RaylibTexture _texture;
     private FilterMode? _filter;
     private TextureWrapMode? _wrap;
@@ -44,6 +48,13 @@ internal sealed class GpuTexture : IDisposable
 
     /// <summary>True while every pixel uploaded has been fully opaque; a change that brings in a see-through one ends it.</summary>
     public bool Opaque { get; private set; }
+
+    /// <summary>
+    /// The version of GPU texture <paramref name="id"/>: it changes whenever the texture is made, its pixels change or its
+    /// sampling does, and no other texture ever has it, so a frame that shows the same versions shows the same pixels; 0 for
+    /// the textures this class does not hold (the fonts', the plain white one), which never change.
+    /// </summary>
+    public static long Version(uint id) => s_versions.GetValueOrDefault(id);
 
     /// <summary>True when the texture's GPU copy is opaque all over; false before its first <see cref="Bind"/>.</summary>
     public static bool IsOpaque(EngineTexture texture) => texture.BackendResource is GpuTexture { Opaque: true };
@@ -80,6 +91,7 @@ internal sealed class GpuTexture : IDisposable
         {
             Raylib_cs.Raylib.UnloadTexture(_texture);
         }
+        s_versions.Remove(_texture.Id);
         _texture = default;
     }
 
@@ -110,6 +122,7 @@ internal sealed class GpuTexture : IDisposable
             }
         }
         s_live.Clear();
+        s_versions.Clear();
     }
 
     /// <summary>Uploads waiting textures until <paramref name="budget"/> is spent, at least one when any is ready.</summary>
@@ -136,6 +149,7 @@ internal sealed class GpuTexture : IDisposable
             var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             created = new RaylibTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+        NewVersion(created.Id);
         if (!texture.KeepsPixels)
         {
             // Nothing reads these pixels back: the GPU's copy is the one that counts, and the picture can be drawn again.
@@ -159,7 +173,10 @@ internal sealed class GpuTexture : IDisposable
         {
             Raylib_cs.Raylib.UpdateTextureRec(_texture, rows, data + (region.Y * texture.Width * 4));
         }
+        NewVersion(_texture.Id);
     }
+
+    private static void NewVersion(uint id) => s_versions[id] = ++s_lastVersion;
 
     /// <summary>True when every pixel's alpha, the high byte of each little-endian RGBA word, is 255.</summary>
     private static bool AllOpaque(ReadOnlySpan<byte> rgba)
@@ -190,11 +207,13 @@ internal sealed class GpuTexture : IDisposable
         {
             _filter = texture.FilterMode;
             Raylib_cs.Raylib.SetTextureFilter(_texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            NewVersion(_texture.Id);
         }
         if (_wrap != texture.WrapMode)
         {
             _wrap = texture.WrapMode;
             Raylib_cs.Raylib.SetTextureWrap(_texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            NewVersion(_texture.Id);
         }
     }
 }

@@ -59,25 +59,43 @@ internal sealed class MaskShader : IDisposable
     /// <summary>Starts drawing cut by <paramref name="mask"/>; <paramref name="worldToScreen"/> places the world in the target's pixels.</summary>
     public unsafe void Begin(SpriteMask mask, Sprite sprite, Matrix4x4 worldToScreen, bool inside)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.BeginShaderMode(_shader);
+        if (!FrameListing.Active)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Raylib.BeginShaderMode(_shader);
+        }
         var texture = sprite.Texture;
         var screenToUv = ScreenToUv(mask, sprite, worldToScreen);
-        var u = new Vector3(screenToUv.M11, screenToUv.M21, screenToUv.M41);
-        var v = new Vector3(screenToUv.M12, screenToUv.M22, screenToUv.M42);
-        var rect = new Vector4(sprite.Rect.XMin / texture.Width, sprite.Rect.YMin / texture.Height, sprite.Rect.XMax / texture.Width, sprite.Rect.YMax / texture.Height);
-        var cutoff = mask.AlphaCutoff;
-        var insideFlag = inside ? 1f : 0f;
+        var look = new MaskLook(
+            new Vector3(screenToUv.M11, screenToUv.M21, screenToUv.M41),
+            new Vector3(screenToUv.M12, screenToUv.M22, screenToUv.M42),
+            new Vector4(sprite.Rect.XMin / texture.Width, sprite.Rect.YMin / texture.Height, sprite.Rect.XMax / texture.Width, sprite.Rect.YMax / texture.Height),
+            mask.AlphaCutoff,
+            inside ? 1f : 0f,
+            GpuTexture.Bind(texture));
+        if (FrameListing.Active)
+        {
+            FrameListing.Mask(look);
+            return;
+        }
+        var (u, v, rect, cutoff, insideFlag) = (look.U, look.V, look.Rect, look.Cutoff, look.Inside);
         Raylib_cs.Raylib.SetShaderValue(_shader, _maskU, &u, ShaderUniformDataType.Vec3);
         Raylib_cs.Raylib.SetShaderValue(_shader, _maskV, &v, ShaderUniformDataType.Vec3);
         Raylib_cs.Raylib.SetShaderValue(_shader, _maskRect, &rect, ShaderUniformDataType.Vec4);
         Raylib_cs.Raylib.SetShaderValue(_shader, _cutoff, &cutoff, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(_shader, _inside, &insideFlag, ShaderUniformDataType.Float);
-        var id = GpuTexture.Bind(texture);
-        Raylib_cs.Raylib.SetShaderValueTexture(_shader, _maskTexture, new Raylib_cs.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1 });
+        Raylib_cs.Raylib.SetShaderValueTexture(_shader, _maskTexture, new Raylib_cs.Texture2D { Id = look.Texture, Width = texture.Width, Height = texture.Height, Mipmaps = 1 });
     }
 
-    public static void End() => Raylib_cs.Raylib.EndShaderMode();
+    public static void End()
+    {
+        if (FrameListing.Active)
+        {
+            FrameListing.Unmask();
+            return;
+        }
+        Raylib_cs.Raylib.EndShaderMode();
+    }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(_shader);
 

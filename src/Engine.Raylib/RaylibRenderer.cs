@@ -8,19 +8,26 @@ using EngineTexture = Engine.Rendering.Texture2D;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws the host's cameras and canvases, straight into the window when the frame fills it, otherwise into an off-screen logical screen shown between soft bars.</summary>
+/// <summary>
+/// Draws the host's cameras and canvases into a kept off-screen picture of the logical screen, shown in the window (between
+/// soft bars where the shapes differ); a frame that changed much is drawn straight into a window of its shape instead.
+/// </summary>
 /// <remarks>
 /// Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one. The frame is drawn at the size
 /// it is shown at (never larger than the logical screen): a small window then fills four times fewer pixels than the full
-/// logical screen would, which is what keeps a software OpenGL driver at full frame rate, and text and edges stay crisp. A
-/// window of the logical screen's shape gets each frame drawn into it directly, each pixel filled about once for an opaque
-/// background; a picture asked of such a frame is drawn again off-screen from the same state.
+/// logical screen would, which is what keeps a software OpenGL driver at full frame rate, and text and edges stay crisp.
+/// Each frame is first listed (<see cref="DrawList"/>) and compared with the last: an unchanged frame draws nothing, a
+/// small change draws only its part of the kept picture, and <see cref="FrameRedraw"/> decides when the picture is shown
+/// again all the same. A picture asked of a frame drawn straight into the window is drawn again off-screen from the same state.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int BlurWidth = 18;
     private const int BlurHeight = 32;
     private const int FramesBetweenSweeps = 120;
+
+    /// <summary>How often an unchanged picture is shown again all the same, so that the window never stays stale for long.</summary>
+    private const double RefreshSeconds = 0.25;
 
     /// <summary>How long a frame may spend uploading textures asked for ahead of their showing.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(6);
@@ -32,15 +39,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly WorldPainter _world;
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<(int Width, int Height), RenderTexture2D> _cameraTargets = [];
+    private readonly FrameRedraw _redraw = new(RefreshSeconds);
+    private DrawList _listed = new();
+    private DrawList _shown = new();
     private UiPainter? _ui;
     private GameHost? _uiHost;
+    private GameHost? _host;
     private int _framesToSweep = FramesBetweenSweeps;
 
-    /// <summary>True while frames are drawn straight into the window; <see cref="Present"/> then only shows them.</summary>
-    private bool _direct;
+    /// <summary>True while the frame fills the window exactly: no bars, not enlarged.</summary>
+    private bool _fits;
 
-    /// <summary>True when the off-screen frame holds the last frame drawn.</summary>
-    private bool _offScreenCurrent;
+    /// <summary>True when the kept picture holds the last frame shown.</summary>
+    private bool _keptCurrent;
+
+    /// <summary>Copies the window's back buffer out to the screen in place of swapping, where the system can.</summary>
+    private readonly FrontBufferCopy? _front = FrontBufferCopy.TryOpen();
+
+    /// <summary>True when the window's back buffer holds the last frame shown: it was drawn there and never swapped since.</summary>
+    private bool _backCurrent;
+
+    private int _windowWidth;
+    private int _windowHeight;
+
+    /// <summary>How the kept picture is sampled when shown: point by point when it fills the window exactly, smoothly otherwise.</summary>
+    private TextureFilter _targetFilter = TextureFilter.Bilinear;
 
     /// <summary>A renderer of a logical screen of this size.</summary>
     public RaylibRenderer(int logicalWidth, int logicalHeight)
@@ -60,6 +83,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _world = new WorldPainter(_maskShader);
         GpuTexture.ContextAlive = true;
         Blending.Forget();
+        // Nothing tests depth: clearing it each frame would only cost a software driver a pass over every pixel.
+        Rlgl.DisableDepthMask();
     }
 
     /// <summary>The logical screen's width in pixels.</summary>
@@ -83,44 +108,57 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The off-screen frame's height in pixels.</summary>
     public int FrameHeight => _target.Texture.Height;
 
+    /// <summary>
+    /// True when an unchanged frame is not drawn and a changed one only where it changed, for a window held to the display's
+    /// rate; false draws every frame whole, as runs that measure drawing or go as fast as frames can be drawn want.
+    /// </summary>
+    internal bool DrawsOnlyChanges { get; init; }
+
     /// <inheritdoc/>
+    /// <remarks>Lists the frame; <see cref="Present"/> draws what it must of it and shows it.</remarks>
     public void Draw(GameHost host)
     {
         GpuTexture.UploadAhead(host.Uploads, UploadBudget);
-        if (_direct)
+        _host = host;
+        if (!DrawsOnlyChanges)
         {
-            // Present ends the drawing and shows it.
-            Raylib_cs.Raylib.BeginDrawing();
-            PaintFrame(host);
-            _offScreenCurrent = false;
             return;
         }
-        DrawOffScreen(host);
+        FrameListing.Begin(_listed, FrameWidth, FrameHeight);
+        try
+        {
+            PaintFrame(host);
+        }
+        finally
+        {
+            FrameListing.End();
+        }
     }
 
     /// <summary>Draws the following frames off-screen at the size the window shows them, or at the full logical size with a scale of 1 or more.</summary>
     public void DrawAtScale(float scale)
     {
-        _direct = false;
         var share = Math.Clamp(scale, 0.05f, 1f);
         var width = Math.Max(1, (int)MathF.Round(LogicalWidth * share));
         var height = Math.Max(1, (int)MathF.Round(LogicalHeight * share));
+        _fits = false;
         if (width != FrameWidth || height != FrameHeight)
         {
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             _target = LoadTarget(width, height);
-            _offScreenCurrent = false;
+            _targetFilter = TextureFilter.Bilinear;
+            _keptCurrent = false;
         }
     }
 
     /// <summary>
-    /// Draws the following frames for a window of this size and layout: straight into it when the frame fills it exactly
-    /// (no bars, not enlarged), otherwise off-screen, shown fitted.
+    /// Draws the following frames for a window of this size and layout: at the size it shows them, straight into it when
+    /// much changes and the frame fills it exactly (no bars, not enlarged).
     /// </summary>
     internal void DrawFor(LetterboxLayout layout, int windowWidth, int windowHeight)
     {
         DrawAtScale(layout.Scale);
-        _direct = FrameWidth == windowWidth && FrameHeight == windowHeight;
+        _fits = FrameWidth == windowWidth && FrameHeight == windowHeight;
     }
 
     /// <inheritdoc/>
@@ -190,43 +228,141 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Shows the frame: one drawn into the window as it is; one drawn off-screen fitted with its aspect kept, over a dimmed,
-    /// blurred stretch of itself where it leaves bars.
+    /// Draws what changed of the listed frame and shows it, or only shows the kept picture again, or leaves the window as it
+    /// is (reading the window's events all the same), as <see cref="FrameRedraw"/> decides.
     /// </summary>
-    internal void Present(LetterboxLayout layout, int windowWidth, int windowHeight)
+    /// <param name="layout">Where the frame sits in the window.</param>
+    /// <param name="windowWidth">The window's width in pixels.</param>
+    /// <param name="windowHeight">The window's height in pixels.</param>
+    /// <param name="nudged">True when something asks to see the window again: input, or the window resized or took focus.</param>
+    /// <param name="now">Seconds on the window's clock.</param>
+    internal void Present(LetterboxLayout layout, int windowWidth, int windowHeight, bool nudged, double now)
     {
-        if (_direct)
+        if (windowWidth != _windowWidth || windowHeight != _windowHeight)
         {
-            Raylib_cs.Raylib.EndDrawing();
+            // A resized window's buffers start afresh.
+            (_windowWidth, _windowHeight, _backCurrent) = (windowWidth, windowHeight, false);
+        }
+        var changed = DrawList.ChangedArea(_shown, _listed);
+        var intoWindow = _fits && _front is not null;
+        var showing = DrawsOnlyChanges ? _redraw.Choose(changed, intoWindow ? _backCurrent : !_fits && _keptCurrent, nudged, now) : FrameShowing.DrawAll;
+        intoWindow &= DrawsOnlyChanges;
+        if (showing == FrameShowing.Keep)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+        }
+        else if (intoWindow)
+        {
+            ShowInWindow(showing, changed);
+        }
+        else if (_fits)
+        {
+            DrawStraight();
         }
         else
         {
-            var bars = layout.OffsetX >= 0.5f || layout.OffsetY >= 0.5f;
-            if (bars)
+            if (showing != FrameShowing.ShowAgain)
             {
-                BlurFrame();
+                DrawKept(showing == FrameShowing.DrawPart ? changed : RectInt.Empty);
             }
-            Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (bars)
-            {
-                DrawBackdrop(windowWidth, windowHeight);
-            }
-            Blending.UseOpaque();
-            Raylib_cs.Raylib.DrawTexturePro(
-                _target.Texture,
-                new Rectangle(0, 0, FrameWidth, -FrameHeight),
-                new Rectangle(layout.OffsetX, layout.OffsetY, LogicalWidth * layout.Scale, LogicalHeight * layout.Scale),
-                Vector2.Zero,
-                0f,
-                Raylib_cs.Color.White);
-            Blending.UseAlpha();
-            Raylib_cs.Raylib.EndDrawing();
+            Show(layout, windowWidth, windowHeight);
         }
+        (_shown, _listed) = (_listed, _shown);
         if (--_framesToSweep <= 0)
         {
             _framesToSweep = FramesBetweenSweeps;
             GpuTexture.ReleaseUnreachable();
+        }
+    }
+
+    /// <summary>
+    /// Draws the frame into the window's back buffer, all of it or only where it changed, and copies that out to the screen;
+    /// the buffers are never swapped, so the back buffer goes on holding the frame.
+    /// </summary>
+    private void ShowInWindow(FrameShowing showing, RectInt changed)
+    {
+        var part = showing == FrameShowing.DrawPart ? changed : new RectInt(0, 0, FrameWidth, FrameHeight);
+        if (showing != FrameShowing.ShowAgain)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            PaintInto(part, showing == FrameShowing.DrawPart);
+            _keptCurrent = false;
+        }
+        _front!.Copy(part);
+        _backCurrent = true;
+        Raylib_cs.Raylib.PollInputEvents();
+    }
+
+    /// <summary>The frame drawn straight into the window, each pixel filled about once for an opaque background; the kept picture falls behind.</summary>
+    private void DrawStraight()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        PaintFrame(_host!);
+        Raylib_cs.Raylib.EndDrawing();
+        _keptCurrent = _backCurrent = false;
+    }
+
+    /// <summary>Draws the frame into the kept picture: only inside <paramref name="part"/>, or all of it when that is empty.</summary>
+    private void DrawKept(RectInt part)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        PaintInto(part, !part.IsEmpty);
+        Raylib_cs.Raylib.EndTextureMode();
+        _keptCurrent = true;
+    }
+
+    /// <summary>Paints the frame into the current target, only inside <paramref name="part"/> when <paramref name="cut"/>.</summary>
+    private void PaintInto(RectInt part, bool cut)
+    {
+        if (cut)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(part.X, part.Y, part.Width, part.Height);
+        }
+        PaintFrame(_host!);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Shows the kept picture fitted with its aspect kept, over a dimmed, blurred stretch of itself where it leaves bars.</summary>
+    private void Show(LetterboxLayout layout, int windowWidth, int windowHeight)
+    {
+        var bars = layout.OffsetX >= 0.5f || layout.OffsetY >= 0.5f;
+        UseTargetFilter(_fits ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (bars)
+        {
+            BlurFrame();
+        }
+        Raylib_cs.Raylib.BeginDrawing();
+        if (!_fits)
+        {
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        if (bars)
+        {
+            DrawBackdrop(windowWidth, windowHeight);
+        }
+        Blending.UseOpaque();
+        Raylib_cs.Raylib.DrawTexturePro(
+            _target.Texture,
+            new Rectangle(0, 0, FrameWidth, -FrameHeight),
+            new Rectangle(layout.OffsetX, layout.OffsetY, LogicalWidth * layout.Scale, LogicalHeight * layout.Scale),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Blending.UseAlpha();
+        Raylib_cs.Raylib.EndDrawing();
+        _backCurrent = false;
+    }
+
+    /// <summary>A picture that fills the window exactly is copied pixel for pixel; one shown larger or smaller is smoothed.</summary>
+    private void UseTargetFilter(TextureFilter filter)
+    {
+        if (_targetFilter != filter)
+        {
+            _targetFilter = filter;
+            Raylib_cs.Raylib.SetTextureFilter(_target.Texture, filter);
         }
     }
 
@@ -256,9 +392,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws from here on in the target's pixels with y up, as the engine's screen is.</summary>
     private static void BeginPixels(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
+        if (!FrameListing.Active)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
+        }
         Blending.UseAlpha();
     }
 
@@ -272,20 +411,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Blending.UseAlpha();
     }
 
-    private void DrawOffScreen(GameHost host)
-    {
-        Raylib_cs.Raylib.BeginTextureMode(_target);
-        PaintFrame(host);
-        Raylib_cs.Raylib.EndTextureMode();
-        _offScreenCurrent = true;
-    }
-
     /// <summary>A frame drawn straight into the window is drawn again off-screen, from the same state, before it is read.</summary>
     private void BringOffScreenUpToDate()
     {
-        if (!_offScreenCurrent && _uiHost is { } host)
+        if (!_keptCurrent && _host is not null)
         {
-            DrawOffScreen(host);
+            DrawKept(RectInt.Empty);
         }
     }
 

@@ -18,8 +18,14 @@ internal sealed class WorldPainter(MaskShader maskShader)
     /// <summary>Clears the target to the colour a background quad of it over black gives: its colour times its alpha, opaque.</summary>
     public static void Clear(Color32 background)
     {
+        var color = new Color32((byte)(background.R * background.A / 255), (byte)(background.G * background.A / 255), (byte)(background.B * background.A / 255), 255);
+        if (FrameListing.Active)
+        {
+            FrameListing.Clear(color);
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(background.R * background.A / 255, background.G * background.A / 255, background.B * background.A / 255, 255));
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(color.R, color.G, color.B, color.A));
     }
 
     /// <summary>

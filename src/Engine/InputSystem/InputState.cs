@@ -42,6 +42,9 @@ public sealed class InputState
     /// <summary>The touches of this frame, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>The events that took effect at the start of this frame, from the backend or injected; 0 in a frame without input.</summary>
+    public int EventsThisFrame { get; private set; }
+
     /// <summary>Queues a mouse move to a logical pixel position.</summary>
     public void MoveMouse(Vector2 position) => _queue.Enqueue(new InputEvent(InputEventKind.MouseMove, 0, position));
 
@@ -117,6 +120,7 @@ public sealed class InputState
         Array.Clear(_keyUp);
         Array.Clear(_keyTaken);
         AgeFingers();
+        EventsThisFrame = _queue.Count;
         while (_queue.TryDequeue(out var e))
         {
             Apply(e);
