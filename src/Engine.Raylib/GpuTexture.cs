@@ -53,7 +53,9 @@ internal sealed class GpuTexture : IDisposable
         if (texture.BackendResource is not GpuTexture gpu)
         {
             texture.TakeChangedRegion();
-            gpu = new GpuTexture(Create(texture), AllOpaque(texture.Data));
+            // Read before the upload, which lets go of the pixels of a picture nothing reads back.
+            var opaque = AllOpaque(texture.Data);
+            gpu = new GpuTexture(Create(texture), opaque);
             texture.BackendResource = gpu;
             s_live.Add((new WeakReference<EngineTexture>(texture), gpu));
         }

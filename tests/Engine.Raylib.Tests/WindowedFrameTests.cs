@@ -23,6 +23,8 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         AssertFrames(frames[0], frames[1], frames[2], frames[3]);
         // Sound: a real device plays it; without one there is exactly one warning and every source still plays.
         Assert.Contains("played=True", summary, StringComparison.Ordinal);
+        // A picture uploaded ahead is drawn once, for the upload, and keeps no pixels; whether it is opaque is read before they go.
+        Assert.Contains("pictureDraws=2 pixelsHeld=False opaque=True/False", summary, StringComparison.Ordinal);
         Assert.True(
             summary.Contains("device=True audioWarnings=0", StringComparison.Ordinal) || summary.Contains("device=False audioWarnings=1", StringComparison.Ordinal),
             summary);
