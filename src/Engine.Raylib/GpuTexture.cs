@@ -69,7 +69,7 @@ internal sealed class GpuTexture : IDisposable
         if (texture.BackendResource is not GpuTexture gpu)
         {
             texture.TakeChangedRegion();
-            // Opacity is read before the upload: a picture that keeps no pixels lets them go as it is uploaded.
+            // Read before the upload, which lets go of the pixels of a picture nothing reads back.
             var opaque = AllOpaque(texture.Data);
             gpu = new GpuTexture(Create(texture), opaque);
             texture.BackendResource = gpu;

@@ -104,11 +104,21 @@ public static class FrameCheck
         GameHost? built = null;
         var played = false;
         var cameraShot = new Texture2D(54, 96);
+        var draws = 0;
+        var opaque = "";
+        var solid = DrawnPicture(Green, () => draws++);
+        var seeThrough = DrawnPicture(Color32Clear(), () => draws++);
         DesktopHost.Run(
             options =>
             {
                 built = new GameHost(options);
                 meshTexture = BuildScene();
+                // Drawn first, as the drawing workers do: only pictures with their pixels ready are uploaded ahead.
+                foreach (var picture in new[] { solid, seeThrough })
+                {
+                    _ = picture.Data;
+                    built.Uploads.Request(picture);
+                }
                 var source = new GameObject("Speaker").AddComponent<Engine.Audio.AudioSource>();
                 source.Clip = Engine.Audio.AudioClip.Create("beep", new float[4800], 1, 48000);
                 source.Loop = true;
@@ -133,6 +143,8 @@ public static class FrameCheck
                     frames.Add(renderer.ReadFrame());
                     Camera.Main!.RenderInto(cameraShot);
                     ChangeBetweenFrames(host, meshTexture!, frames.Count);
+                    // Read while the window holds the uploaded copies.
+                    opaque = $"{GpuTexture.IsOpaque(solid)}/{GpuTexture.IsOpaque(seeThrough)}";
                 },
             });
         frames.Add(cameraShot);
@@ -142,7 +154,8 @@ public static class FrameCheck
         }
         var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
         var device = built.Options.AudioOutput is RaylibAudioOutput;
-        return $"device={device} audioWarnings={warnings} played={played} shownOnly={s_shownOnlyDraws}x,held={s_shownOnly.HasPixels}";
+        return $"device={device} audioWarnings={warnings} played={played} shownOnly={s_shownOnlyDraws}x,held={s_shownOnly.HasPixels} " +
+            $"pictureDraws={draws} pixelsHeld={solid.HasPixels || seeThrough.HasPixels} opaque={opaque}";
     }
 
     /// <summary>After the first frame: press the button and turn the mesh yellow; after the second: only its top two rows magenta.</summary>
@@ -249,6 +262,17 @@ public static class FrameCheck
         s_shownOnlyDraws++;
         MemoryMarshal.Cast<byte, Color32>(data.AsSpan()).Fill(Red);
     }, keepsPixels: false);
+
+    /// <summary>A picture drawn on demand that nothing reads back, uploaded ahead of any showing; it counts its drawings.</summary>
+    private static Texture2D DrawnPicture(Color32 color, Action drawn) =>
+        new(16, 16, data =>
+        {
+            drawn();
+            for (var i = 0; i < data.Length; i += 4)
+            {
+                (data[i], data[i + 1], data[i + 2], data[i + 3]) = (color.R, color.G, color.B, color.A);
+            }
+        }, keepsPixels: false);
 
     private static Texture2D Solid(int width, int height, Color32 color)
     {

@@ -25,6 +25,8 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         Assert.Contains("played=True", summary, StringComparison.Ordinal);
         // The masked sprite's picture keeps no pixels: drawn once for its upload, then held only by the backend.
         Assert.Contains("shownOnly=1x,held=False", summary, StringComparison.Ordinal);
+        // A picture uploaded ahead is drawn once, for the upload, and keeps no pixels; whether it is opaque is read before they go.
+        Assert.Contains("pictureDraws=2 pixelsHeld=False opaque=True/False", summary, StringComparison.Ordinal);
         Assert.True(
             summary.Contains("device=True audioWarnings=0", StringComparison.Ordinal) || summary.Contains("device=False audioWarnings=1", StringComparison.Ordinal),
             summary);

@@ -281,6 +281,10 @@ public static class ArtCatalogue
     public static Task DrawAsync(IReadOnlyList<Texture2D> textures) =>
         Task.Run(() => Parallel.ForEach(textures, s_drawing, static texture => _ = texture.Data));
 
+    /// <summary>Draws the pixels of the given textures now, this thread and a worker together, and returns once all are drawn.</summary>
+    public static void DrawNow(IReadOnlyList<Texture2D> textures) =>
+        Parallel.ForEach(textures, s_drawing, static texture => _ = texture.Data);
+
     /// <summary>The textures of the pieces asked for since the last call: what a scene's build and the preparations since asked for.</summary>
     public static HashSet<Texture2D> TakeAsked() => ArtCache.TakeAsked();
 

@@ -9,7 +9,8 @@ namespace Game.game;
 /// <summary>
 /// Keeps only the pictures that the scene in hand needs. Once a scene has loaded, every picture that neither its build nor a
 /// preparation since the last scene asked for, and that nothing kept on screen shows, lets go of its pixels and its backend
-/// copy. Made by the splash, it prepares the main menu's pictures while the splash shows.
+/// copy. Made by the splash, it prepares the main menu's pictures while the splash shows, and in every scene that is left
+/// through the loading screen the loading screen's own.
 /// </summary>
 public sealed class PictureKeeper : Behaviour
 {
@@ -32,7 +33,7 @@ public sealed class PictureKeeper : Behaviour
     public static void Prepare(IEnumerable<EngineObject> pictures)
     {
         var uploads = TextureUploads.Current;
-        var textures = pictures.Select(ArtCatalogue.TextureOf).Where(texture => uploads.Drawing || texture.KeepsPixels).Distinct().ToList();
+        var textures = Needed(pictures, uploads);
         Prepared = ArtCatalogue.DrawAsync(textures);
         s_settling = true;
         foreach (var texture in textures.Where(static texture => !texture.KeepsPixels))
@@ -66,8 +67,20 @@ public sealed class PictureKeeper : Behaviour
     /// <inheritdoc/>
     protected override void OnDestroy() => SceneManager.SceneLoaded -= Loaded;
 
+    /// <summary>The textures of <paramref name="pictures"/> worth drawing: those read back, and with a renderer those shown too.</summary>
+    private static List<Texture2D> Needed(IEnumerable<EngineObject> pictures, TextureUploads uploads) =>
+        pictures.Select(ArtCatalogue.TextureOf).Where(texture => uploads.Drawing || texture.KeepsPixels).Distinct().ToList();
+
     private void Loaded(Scene scene)
     {
+        // What no preparation drew (the loading screen's own pictures, which other scenes do not keep, or those of a scene
+        // opened straight from another) is drawn now by two threads at once, rather than one by one as the first frame meets it.
+        ArtCatalogue.DrawNow(Needed(ScenePictures.For(scene.BuildIndex), TextureUploads.Current).Where(static texture => !texture.HasPixels && texture.BackendResource is null).ToList());
+        if (scene.BuildIndex is not (SceneIndex.Splash or SceneIndex.Loading))
+        {
+            // Every other scene is left through the loading screen: its own pictures are made ready while this scene shows.
+            Prepare(ScenePictures.For(SceneIndex.Loading));
+        }
         var keep = ArtCatalogue.TakeAsked();
         Shown(scene, keep);
         Shown(GameObject.Scene, keep);
@@ -82,28 +95,21 @@ public sealed class PictureKeeper : Behaviour
     {
         foreach (var root in scene.GetRootGameObjects())
         {
-            Add(into, root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(static r => r.Sprite));
-            Add(into, root.GetComponentsInChildren<SpriteMask>(includeInactive: true).Select(static m => m.Sprite));
-            Add(into, root.GetComponentsInChildren<Image>(includeInactive: true).Select(static i => i.Sprite));
-            Add(into, root.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Select(static p => p.Sprite));
-            foreach (var mesh in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            {
-                if (mesh.Material?.MainTexture is { } texture)
-                {
-                    into.Add(texture);
-                }
-            }
+            into.UnionWith(PicturesOf(root));
         }
     }
 
-    private static void Add(HashSet<Texture2D> into, IEnumerable<Sprite?> sprites)
+    /// <summary>The textures that <paramref name="root"/> and everything under it, shown or waiting hidden, draw with.</summary>
+    public static IEnumerable<Texture2D> PicturesOf(GameObject root)
     {
-        foreach (var sprite in sprites)
-        {
-            if (sprite is not null)
-            {
-                into.Add(sprite.Texture);
-            }
-        }
+        Sprite?[] sprites =
+        [
+            .. root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(static r => r.Sprite),
+            .. root.GetComponentsInChildren<SpriteMask>(includeInactive: true).Select(static m => m.Sprite),
+            .. root.GetComponentsInChildren<Image>(includeInactive: true).Select(static i => i.Sprite),
+            .. root.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Select(static p => p.Sprite),
+        ];
+        var meshes = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(static mesh => mesh.Material?.MainTexture);
+        return sprites.Select(static sprite => sprite?.Texture).Concat(meshes).OfType<Texture2D>();
     }
 }

@@ -22,7 +22,7 @@ public static class ScenePictures
             SceneIndex.Loading => [.. Stage(), .. HomeBox(), ArtCatalogue.Title, ArtCatalogue.Case(2), ArtCatalogue.DesignSheet(4), ArtCatalogue.LoadingBarFrame, ArtCatalogue.LoadingBarFill],
             SceneIndex.Selection => [.. Stage(), .. Selection()],
             SceneIndex.Workshop => Workshop(game.PhoneChooseNumber, game.Stickers, game.SelctionSceneNumber == WorkshopMode.Paint),
-            SceneIndex.Final => [.. Stage(), .. HomeBox(), .. Final()],
+            SceneIndex.Final => [.. Stage(), .. HomeBox(), .. Final(), .. FinishedCase(game)],
             SceneIndex.Gallery => [.. Stage(), .. Gallery()],
             _ => [],
         };
@@ -77,6 +77,10 @@ public static class ScenePictures
 
     private static EngineObject[] Final() =>
         [ArtCatalogue.Confetti(2), ArtCatalogue.Confetti(4), ArtCatalogue.Case(0), ArtCatalogue.HomeButton, ArtCatalogue.NextButton, ArtCatalogue.PictureFrame, ArtCatalogue.LockBadge, ArtCatalogue.NoButton, KeptCueArt.ShelfBadge];
+
+    /// <summary>The pictures of the finished case, which the final scene reads back to keep its picture.</summary>
+    private static IEnumerable<EngineObject> FinishedCase(GameManager game) =>
+        EngineObject.IsAlive(game.BlackCasing) ? PictureKeeper.PicturesOf(game.BlackCasing) : [];
 
     private static EngineObject[] Gallery() =>
     [

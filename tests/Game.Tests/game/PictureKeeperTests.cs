@@ -8,6 +8,7 @@ using Game.art;
 using Game.canvas;
 using Game.decoration;
 using Game.game;
+using Game.repair;
 using Game.scenes;
 using Game.Tests.scenes;
 
@@ -151,6 +152,59 @@ public sealed partial class PictureKeeperTests
         Assert.True(missing.Count == 0, string.Join(", ", missing));
     }
 
+    [Theory]
+    [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName)]
+    [InlineData(SceneIndex.Selection, SceneIndex.SelectionName)]
+    [InlineData(SceneIndex.Workshop, SceneIndex.WorkshopName)]
+    [InlineData(SceneIndex.Final, SceneIndex.FinalName)]
+    [InlineData(SceneIndex.Gallery, SceneIndex.GalleryName)]
+    public void A_scene_makes_the_loading_screen_s_pictures_ready_so_that_its_first_frame_meets_none_undrawn(int scene, string name)
+    {
+        var window = new UploadingRenderer();
+        using var run = new PictureRun(window);
+        run.Leave(scene, name);
+
+        var undrawn = ScenePictures.For(SceneIndex.Loading).Select(ArtCatalogue.TextureOf).Where(static t => !t.HasPixels && t.BackendResource is null);
+        Assert.Empty(undrawn.Select(static t => t.Name));
+        window.Forget();
+        SceneManager.LoadScene(SceneIndex.Loading);
+        run.Step();
+        Assert.Equal(SceneIndex.LoadingName, SceneManager.GetActiveScene().Name);
+        Assert.Empty(window.MetUndrawn);
+    }
+
+    [Fact]
+    public void My_cases_opened_straight_from_the_main_menu_has_its_pictures_drawn_before_its_first_frame()
+    {
+        var window = new UploadingRenderer();
+        using var run = new PictureRun(window);
+        run.Leave(SceneIndex.MainMenu, SceneIndex.MainMenuName);
+        window.Forget();
+
+        SceneManager.LoadScene(SceneIndex.Gallery);
+        run.Step();
+
+        Assert.Equal(SceneIndex.GalleryName, SceneManager.GetActiveScene().Name);
+        Assert.Empty(window.MetUndrawn);
+    }
+
+    [Theory]
+    [InlineData(WorkshopMode.Repair)]
+    [InlineData(WorkshopMode.Paint)]
+    public void The_final_scene_opens_with_the_finished_case_s_pictures_drawn_for_the_picture_it_keeps(int mode)
+    {
+        using var run = new PictureRun(new UploadingRenderer());
+        run.OpenWorkshop(mode, phone: 1, design: 3);
+        var casing = Sight.Require(WorkshopNames.Case);
+        FinishedCase.HandOver(casing);
+        var pictures = PictureKeeper.PicturesOf(casing).ToList();
+        Assert.Contains(pictures, static picture => !picture.HasPixels);
+
+        run.Enter(SceneIndex.Final, SceneIndex.FinalName);
+
+        Assert.All(pictures, static picture => Assert.True(picture.HasPixels, picture.Name));
+    }
+
     /// <summary>The textures that the scene's shown sprites, masks, pictures and particles draw with now.</summary>
     private static HashSet<Texture2D> ShownNow()
     {
@@ -207,7 +261,8 @@ public sealed partial class PictureKeeperTests
         private readonly GameHost _host;
         private readonly SceneDriver _driver;
 
-        public PictureRun()
+        /// <summary>A run without a renderer, or with <paramref name="renderer"/> drawing its frames.</summary>
+        public PictureRun(IRenderer? renderer = null)
         {
             GameRun.ForgetGameState();
             _host = new GameHost(new HostOptions
@@ -215,6 +270,7 @@ public sealed partial class PictureKeeperTests
                 Scenes = GameScenes.BuildList(new SceneDefinition(SceneIndex.SplashName, () => ScenePieces.Stage()), new WorkshopBuilder()),
                 SortingLayers = DrawingLayers.BackToFront,
                 DataDirectory = _data.Path,
+                Renderer = renderer,
             });
             _driver = new SceneDriver(_host);
             _host.LoadFirstScene();
@@ -237,10 +293,8 @@ public sealed partial class PictureKeeperTests
         /// <summary>Goes through the loading screen to the scene, as the game does, and runs a second there once what the loading screen prepared is drawn.</summary>
         public void Leave(int scene, string name)
         {
-            GameManager.Instance.sceneNumber = scene;
-            SceneManager.LoadScene(SceneIndex.Loading);
-            _driver.RunUntilScene(name);
-            Assert.True(PictureKeeper.Prepared.Wait(TimeSpan.FromMinutes(1)), "the loading screen's pictures were not drawn within a minute");
+            Enter(scene, name);
+            WaitForPrepared();
             _driver.Run(1f);
         }
 
@@ -264,6 +318,22 @@ public sealed partial class PictureKeeperTests
             _driver.Tap(name);
             _driver.Run(0.7f);
         }
+
+        /// <summary>Goes through the loading screen, once what it prepares is drawn, and stops at the frame that opens the scene.</summary>
+        public void Enter(int scene, string name)
+        {
+            GameManager.Instance.sceneNumber = scene;
+            SceneManager.LoadScene(SceneIndex.Loading);
+            _driver.RunUntilScene(SceneIndex.LoadingName);
+            _host.Step();
+            WaitForPrepared();
+            _driver.RunUntilScene(name);
+        }
+
+        public void Step() => _host.Step();
+
+        private static void WaitForPrepared() =>
+            Assert.True(PictureKeeper.Prepared.Wait(TimeSpan.FromMinutes(1)), "the pictures prepared were not drawn within a minute");
 
         public void Dispose()
         {
