@@ -29,7 +29,8 @@ public sealed class LoadingScene : Behaviour
         }
         OrvoAdHandler.showMREC();
         // The next scene's pictures are drawn and uploaded while the bar fills, so that it opens without a pause.
-        PictureKeeper.Prepare(ScenePictures.For(GameManager.Instance.sceneNumber));
+        var next = GameManager.Instance.sceneNumber;
+        PictureKeeper.Prepare(ScenePictures.For(next), ScenePictures.ReadBackBy(next));
         FillBarFilling();
     }
 

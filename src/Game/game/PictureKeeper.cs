@@ -28,12 +28,14 @@ public sealed class PictureKeeper : Behaviour
 
     /// <summary>
     /// Draws the given pictures on worker threads and has those shown on screen uploaded a few a frame, so that the scene
-    /// that shows them opens at once. Without a renderer only the pictures read back are drawn: nothing would show the rest.
+    /// that shows them opens at once. Without a renderer only the pictures read back are drawn: nothing would show the rest;
+    /// nor is a picture only shown that the backend already holds, whose pixels nothing would ever let go again, unless it is
+    /// one of <paramref name="readBack"/>, which the next scene reads.
     /// </summary>
-    public static void Prepare(IEnumerable<EngineObject> pictures)
+    public static void Prepare(IEnumerable<EngineObject> pictures, IEnumerable<EngineObject>? readBack = null)
     {
         var uploads = TextureUploads.Current;
-        var textures = Needed(pictures, uploads);
+        var textures = Needed(pictures, uploads).Union((readBack ?? []).Select(ArtCatalogue.TextureOf)).ToList();
         Prepared = ArtCatalogue.DrawAsync(textures);
         s_settling = true;
         foreach (var texture in textures.Where(static texture => !texture.KeepsPixels))
@@ -67,9 +69,12 @@ public sealed class PictureKeeper : Behaviour
     /// <inheritdoc/>
     protected override void OnDestroy() => SceneManager.SceneLoaded -= Loaded;
 
-    /// <summary>The textures of <paramref name="pictures"/> worth drawing: those read back, and with a renderer those shown too.</summary>
+    /// <summary>
+    /// The textures of <paramref name="pictures"/> worth drawing: those read back, and with a renderer those shown that the
+    /// backend does not already hold (their pixels nothing would ever let go again).
+    /// </summary>
     private static List<Texture2D> Needed(IEnumerable<EngineObject> pictures, TextureUploads uploads) =>
-        pictures.Select(ArtCatalogue.TextureOf).Where(texture => uploads.Drawing || texture.KeepsPixels).Distinct().ToList();
+        pictures.Select(ArtCatalogue.TextureOf).Where(texture => texture.KeepsPixels || (uploads.Drawing && texture.BackendResource is null)).Distinct().ToList();
 
     private void Loaded(Scene scene)
     {

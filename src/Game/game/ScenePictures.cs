@@ -22,11 +22,18 @@ public static class ScenePictures
             SceneIndex.Loading => [.. Stage(), .. HomeBox(), ArtCatalogue.Title, ArtCatalogue.Case(2), ArtCatalogue.DesignSheet(4), ArtCatalogue.LoadingBarFrame, ArtCatalogue.LoadingBarFill],
             SceneIndex.Selection => [.. Stage(), .. Selection()],
             SceneIndex.Workshop => Workshop(game.PhoneChooseNumber, game.Stickers, game.SelctionSceneNumber == WorkshopMode.Paint),
-            SceneIndex.Final => [.. Stage(), .. HomeBox(), .. Final(), .. FinishedCase(game)],
+            SceneIndex.Final => [.. Stage(), .. HomeBox(), .. Final()],
             SceneIndex.Gallery => [.. Stage(), .. Gallery()],
             _ => [],
         };
     }
+
+    /// <summary>
+    /// The pictures that build-list scene <paramref name="scene"/> reads back although the backend may hold them already:
+    /// the final scene keeps a picture of the finished case, which it composes from the case's own pictures.
+    /// </summary>
+    public static IEnumerable<EngineObject> ReadBackBy(int scene) =>
+        scene == SceneIndex.Final ? FinishedCase(GameManager.Instance) : [];
 
     /// <summary>The workshop's pictures for one phone and design; the decoration table's too when <paramref name="decorating"/>.</summary>
     public static IEnumerable<EngineObject> Workshop(int phone, int design, bool decorating) =>

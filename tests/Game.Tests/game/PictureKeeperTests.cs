@@ -111,6 +111,9 @@ public sealed partial class PictureKeeperTests
         Texture2D held = ArtCatalogue.HomeButton.Texture, fresh = ArtCatalogue.PlayButton.Texture;
         held.ReleasePixels();
         fresh.ReleasePixels();
+        // An earlier test's renderer may have left a copy of either in the backend.
+        fresh.ReleaseBackendCopy();
+        held.ReleaseBackendCopy();
         held.BackendResource = new StandInCopy();
         try
         {
