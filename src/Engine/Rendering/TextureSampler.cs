@@ -37,11 +37,13 @@ internal static class TextureSampler
         return Vector4.Lerp(lower, upper, up);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Texel(byte[] pixels, int x, int y, int width)
     {
         var at = (x + (y * width)) * 4;
         return new Vector4(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Wrap(int value, int size, bool repeat) => repeat ? ((value % size) + size) % size : Math.Clamp(value, 0, size - 1);
 }
