@@ -23,6 +23,11 @@ public sealed class PictureKeeper : Behaviour
     /// <summary>True from a preparation until its pictures are drawn and uploaded and their copies in memory let go.</summary>
     private static bool s_settling;
 
+    /// <summary>The frames after a scene change before the old scene is collected: past the first, which starts the new scene's scripts.</summary>
+    public const int FramesBeforeCollection = 2;
+
+    private int _framesToCollection;
+
     /// <summary>Adds the keeper on an object that lives through every scene change.</summary>
     public static void Add() => new GameObject(ObjectName).AddComponent<PictureKeeper>();
 
@@ -57,6 +62,13 @@ public sealed class PictureKeeper : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
+        if (_framesToCollection > 0 && --_framesToCollection == 0)
+        {
+            // The old scene and the pictures let go are handed back to the system soon after the change, rather than whenever
+            // the collector next gets round to them; the collection's pause of 5-30 ms falls in a quiet frame, not the one
+            // that builds and first draws the new scene.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         if (s_settling && Prepared.IsCompleted && TextureUploads.Current.Count == 0)
         {
             s_settling = false;
@@ -90,9 +102,7 @@ public sealed class PictureKeeper : Behaviour
         Shown(scene, keep);
         Shown(GameObject.Scene, keep);
         ArtCatalogue.ReleaseAllBut(keep);
-        // The old scene and the pictures let go are handed back to the system now, in the frame that opened the new scene,
-        // rather than whenever the collector next gets round to them; a collection here takes a few milliseconds.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _framesToCollection = FramesBeforeCollection;
     }
 
     /// <summary>Adds the textures that the objects of <paramref name="scene"/>, shown or waiting hidden, draw with.</summary>

@@ -208,6 +208,22 @@ public sealed partial class PictureKeeperTests
         Assert.All(pictures, static picture => Assert.True(picture.HasPixels, picture.Name));
     }
 
+    [Fact]
+    public void The_old_scene_is_collected_within_a_few_frames_of_the_change()
+    {
+        using var run = new PictureRun();
+        run.Leave(SceneIndex.MainMenu, SceneIndex.MainMenuName);
+        var collections = GC.CollectionCount(2);
+
+        SceneManager.LoadScene(SceneIndex.Gallery);
+        for (var frame = 0; frame <= PictureKeeper.FramesBeforeCollection; frame++)
+        {
+            run.Step();
+        }
+
+        Assert.True(GC.CollectionCount(2) > collections, "no full collection followed the scene change");
+    }
+
     /// <summary>The textures that the scene's shown sprites, masks, pictures and particles draw with now.</summary>
     private static HashSet<Texture2D> ShownNow()
     {
