@@ -88,8 +88,8 @@ public sealed class CustomScene : Behaviour
     /// <summary>The paint or glitter tab whose layers' pictures are drawn now, or -1.</summary>
     private int _drawnLayers = -1;
 
-    /// <summary>The drawing of the open tab's layer pictures, done once every one of them is drawn.</summary>
-    public Task LayerPicturesDrawn { get; private set; } = Task.CompletedTask;
+    /// <summary>The drawing of the layer pictures a tab last asked for, done once every one of them is drawn.</summary>
+    public static Task LayerPicturesDrawn { get; private set; } = Task.CompletedTask;
 
     /// <summary>The panel on its way up, until it has risen and become the shown one.</summary>
     private GameObject? _risingPanel;

@@ -27,12 +27,13 @@ public sealed class PictureKeeper : Behaviour
 
     /// <summary>
     /// Draws the given pictures on worker threads and has those shown on screen uploaded a few a frame, so that the scene
-    /// that shows them opens at once. Without a renderer only the pictures read back are drawn: nothing would show the rest.
+    /// that shows them opens at once. Without a renderer only the pictures read back are drawn: nothing would show the rest;
+    /// nor is a picture only shown that the backend already holds, whose pixels nothing would ever let go again.
     /// </summary>
     public static void Prepare(IEnumerable<EngineObject> pictures)
     {
         var uploads = TextureUploads.Current;
-        var textures = pictures.Select(ArtCatalogue.TextureOf).Where(texture => uploads.Drawing || texture.KeepsPixels).Distinct().ToList();
+        var textures = pictures.Select(ArtCatalogue.TextureOf).Where(texture => texture.KeepsPixels || (uploads.Drawing && texture.BackendResource is null)).Distinct().ToList();
         Prepared = ArtCatalogue.DrawAsync(textures);
         s_settling = true;
         foreach (var texture in textures.Where(static texture => !texture.KeepsPixels))

@@ -31,8 +31,8 @@ public sealed partial class PictureKeeperTests
         Assert.Contains(phone, phones);
         Assert.Equal([phone], phones.Distinct());
         // The paint and glitter layers' pictures wait for their tab to open.
-        Assert.Empty(LayerPicturesHeld("Paint"));
-        Assert.Empty(LayerPicturesHeld("Glitter"));
+        Assert.Empty(LayerPicturesHeld("Paint", phone));
+        Assert.Empty(LayerPicturesHeld("Glitter", phone));
     }
 
     [Fact]
@@ -42,20 +42,20 @@ public sealed partial class PictureKeeperTests
         run.OpenWorkshop(WorkshopMode.Paint, 1, design: 2);
 
         var table = run.OpenTab(DecorationTabs.Paint);
-        Assert.Equal(Enumerable.Range(0, ArtCatalogue.PaintCount).Select(static i => $"Paint 1/{i}"), LayerPicturesHeld("Paint").Order());
-        Assert.Empty(LayerPicturesHeld("Glitter"));
+        Assert.Equal(Enumerable.Range(0, ArtCatalogue.PaintCount).Select(static i => $"Paint 1/{i}"), LayerPicturesHeld("Paint", 1).Order());
+        Assert.Empty(LayerPicturesHeld("Glitter", 1));
         var picked = (byte[])ArtCatalogue.PaintTexture(1, 3).Data.Clone();
         run.Tap(DecorationTabs.All[DecorationTabs.Paint].OptionName(3));
         var layer = table.CollectionOfactiveMaskingObjects[0].GetComponent<TesselMasking>()!;
 
         run.OpenTab(DecorationTabs.Glitter);
-        Assert.Empty(LayerPicturesHeld("Paint"));
-        Assert.Equal(ArtCatalogue.GlitterCount, LayerPicturesHeld("Glitter").Count);
+        Assert.Empty(LayerPicturesHeld("Paint", 1));
+        Assert.Equal(ArtCatalogue.GlitterCount, LayerPicturesHeld("Glitter", 1).Count);
         Assert.Equal(picked, layer.clearPixels);
 
         run.OpenTab(DecorationTabs.Covers);
-        Assert.Empty(LayerPicturesHeld("Paint"));
-        Assert.Empty(LayerPicturesHeld("Glitter"));
+        Assert.Empty(LayerPicturesHeld("Paint", 1));
+        Assert.Empty(LayerPicturesHeld("Glitter", 1));
     }
 
     [Fact]
@@ -103,6 +103,32 @@ public sealed partial class PictureKeeperTests
         }
     }
 
+    [Fact]
+    public async Task Preparing_a_picture_only_shown_that_the_backend_already_holds_draws_it_no_more_and_asks_no_upload()
+    {
+        using var host = new GameHost(new HostOptions { Renderer = new StandInRenderer() });
+        Texture2D held = ArtCatalogue.HomeButton.Texture, fresh = ArtCatalogue.PlayButton.Texture;
+        held.ReleasePixels();
+        fresh.ReleasePixels();
+        held.BackendResource = new StandInCopy();
+        try
+        {
+            PictureKeeper.Prepare([ArtCatalogue.HomeButton, ArtCatalogue.PlayButton]);
+            await PictureKeeper.Prepared;
+
+            Assert.False(held.HasPixels);
+            Assert.True(fresh.HasPixels);
+            Assert.True(host.Uploads.TryTakeReady(out var upload));
+            Assert.Same(fresh, upload);
+            Assert.False(host.Uploads.TryTakeReady(out _));
+        }
+        finally
+        {
+            held.ReleaseBackendCopy();
+            fresh.ReleasePixels();
+        }
+    }
+
     [Theory]
     [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, WorkshopMode.Repair)]
     [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, WorkshopMode.Repair)]
@@ -141,8 +167,8 @@ public sealed partial class PictureKeeperTests
         return shown;
     }
 
-    /// <summary>The names of the paint or glitter layer pictures (<paramref name="kind"/>) that hold their pixels now.</summary>
-    private static List<string> LayerPicturesHeld(string kind) => [.. Held().Where(name => name.StartsWith(kind + " ", StringComparison.Ordinal))];
+    /// <summary>The names of the paint or glitter layer pictures (<paramref name="kind"/>) of <paramref name="phone"/> that hold their pixels now.</summary>
+    private static List<string> LayerPicturesHeld(string kind, int phone) => [.. Held().Where(name => name.StartsWith($"{kind} {phone}/", StringComparison.Ordinal))];
 
     /// <summary>The names of the pictures that hold their pixels now.</summary>
     private static List<string> Held() => [.. ArtCatalogue.Held.Select(static texture => texture.Name)];
@@ -153,6 +179,26 @@ public sealed partial class PictureKeeperTests
 
     [GeneratedRegex(@"^(?:Case|LightLayer|WhiteCase|Paint|Glitter) (\d)")]
     private static partial Regex PhoneLayer();
+
+    /// <summary>A backend that draws nothing, so that the host asks for uploads.</summary>
+    private sealed class StandInRenderer : IRenderer
+    {
+        public void Draw(GameHost host)
+        {
+        }
+
+        public void RenderCamera(GameHost host, Camera camera, Texture2D target)
+        {
+        }
+    }
+
+    /// <summary>What a backend would hang on a picture it holds.</summary>
+    private sealed class StandInCopy : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
 
     /// <summary>The game's scenes with the real workshop in a headless host, with the splash's picture keeper and nothing held to start with.</summary>
     private sealed class PictureRun : IDisposable
@@ -172,6 +218,8 @@ public sealed partial class PictureKeeperTests
             });
             _driver = new SceneDriver(_host);
             _host.LoadFirstScene();
+            // A decoration table of an earlier test may still be drawing its layer pictures.
+            CustomScene.LayerPicturesDrawn.Wait();
             ArtCatalogue.ReleaseAllBut(new HashSet<Texture2D>());
             PictureKeeper.Add();
             _host.Step();
@@ -206,7 +254,7 @@ public sealed partial class PictureKeeperTests
                 _driver.Run(1.6f);
             }
             Tap(DecorationNames.Tab(tab));
-            Assert.True(table.LayerPicturesDrawn.Wait(TimeSpan.FromMinutes(1)), "the tab's layer pictures were not drawn within a minute");
+            Assert.True(CustomScene.LayerPicturesDrawn.Wait(TimeSpan.FromMinutes(1)), "the tab's layer pictures were not drawn within a minute");
             return table;
         }
 
