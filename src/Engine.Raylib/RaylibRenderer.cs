@@ -104,6 +104,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal bool DrawsOnlyChanges { get; init; }
 
+    /// <summary>What the last <see cref="Present"/> did with its frame.</summary>
+    internal FrameShowing LastShowing { get; private set; }
+
+    /// <summary>True when the window's back buffer is copied out to the screen in place of swapping, so that part of a frame can be drawn.</summary>
+    internal bool CopiesPartsOut => _front is not null;
+
     /// <inheritdoc/>
     /// <remarks>Lists the frame; <see cref="Present"/> draws what it must of it and shows it.</remarks>
     public void Draw(GameHost host)
@@ -237,6 +243,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var intoWindow = _fits && _front is not null;
         var showing = DrawsOnlyChanges ? _redraw.Choose(changed, intoWindow ? _backCurrent : !_fits && _keptCurrent, nudged, now) : FrameShowing.DrawAll;
         intoWindow &= DrawsOnlyChanges;
+        LastShowing = showing;
         if (showing == FrameShowing.Keep)
         {
             Raylib_cs.Raylib.PollInputEvents();
