@@ -9,16 +9,18 @@ using EngineTexture = Engine.Rendering.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the host's cameras and canvases into a kept off-screen picture of the logical screen, shown in the window (between
-/// soft bars where the shapes differ); a frame that changed much is drawn straight into a window of its shape instead.
+/// Draws the host's cameras and canvases straight into a window of the logical screen's shape, otherwise into a kept
+/// off-screen logical screen shown between soft bars; a window held to the display's rate draws only what changed.
 /// </summary>
 /// <remarks>
 /// Needs an open window; create it after <see cref="DesktopHost"/> (or a test) has opened one. The frame is drawn at the size
 /// it is shown at (never larger than the logical screen): a small window then fills four times fewer pixels than the full
 /// logical screen would, which is what keeps a software OpenGL driver at full frame rate, and text and edges stay crisp.
-/// Each frame is first listed (<see cref="DrawList"/>) and compared with the last: an unchanged frame draws nothing, a
-/// small change draws only its part of the kept picture, and <see cref="FrameRedraw"/> decides when the picture is shown
-/// again all the same. A picture asked of a frame drawn straight into the window is drawn again off-screen from the same state.
+/// Held to the display's rate, each frame is first listed (<see cref="DrawList"/>) and compared with the last: an unchanged
+/// frame draws nothing, a change draws only its part of the picture the window keeps (its back buffer, copied out to the
+/// screen in part where the system can, else the off-screen one), and <see cref="FrameRedraw"/> decides when the picture is
+/// shown again all the same. A picture asked of a frame drawn straight into the window is drawn again off-screen from the
+/// same state.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -62,8 +64,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _windowWidth;
     private int _windowHeight;
 
-    /// <summary>How the kept picture is sampled when shown: point by point when it fills the window exactly, smoothly otherwise.</summary>
-    private TextureFilter _targetFilter = TextureFilter.Bilinear;
 
     /// <summary>A renderer of a logical screen of this size.</summary>
     public RaylibRenderer(int logicalWidth, int logicalHeight)
@@ -114,6 +114,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal bool DrawsOnlyChanges { get; init; }
 
+    /// <summary>What the last <see cref="Present"/> did with its frame.</summary>
+    internal FrameShowing LastShowing { get; private set; }
+
+    /// <summary>True when the window's back buffer is copied out to the screen in place of swapping, so that part of a frame can be drawn.</summary>
+    internal bool CopiesPartsOut => _front is not null;
+
     /// <inheritdoc/>
     /// <remarks>Lists the frame; <see cref="Present"/> draws what it must of it and shows it.</remarks>
     public void Draw(GameHost host)
@@ -146,14 +152,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             _target = LoadTarget(width, height);
-            _targetFilter = TextureFilter.Bilinear;
             _keptCurrent = false;
         }
     }
 
     /// <summary>
-    /// Draws the following frames for a window of this size and layout: at the size it shows them, straight into it when
-    /// much changes and the frame fills it exactly (no bars, not enlarged).
+    /// Draws the following frames for a window of this size and layout: straight into it when the frame fills it exactly
+    /// (no bars, not enlarged), otherwise off-screen, shown fitted.
     /// </summary>
     internal void DrawFor(LetterboxLayout layout, int windowWidth, int windowHeight)
     {
@@ -247,6 +252,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var intoWindow = _fits && _front is not null;
         var showing = DrawsOnlyChanges ? _redraw.Choose(changed, intoWindow ? _backCurrent : !_fits && _keptCurrent, nudged, now) : FrameShowing.DrawAll;
         intoWindow &= DrawsOnlyChanges;
+        LastShowing = showing;
         if (showing == FrameShowing.Keep)
         {
             Raylib_cs.Raylib.PollInputEvents();
@@ -329,16 +335,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Show(LetterboxLayout layout, int windowWidth, int windowHeight)
     {
         var bars = layout.OffsetX >= 0.5f || layout.OffsetY >= 0.5f;
-        UseTargetFilter(_fits ? TextureFilter.Point : TextureFilter.Bilinear);
         if (bars)
         {
             BlurFrame();
         }
         Raylib_cs.Raylib.BeginDrawing();
-        if (!_fits)
-        {
-            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        }
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (bars)
         {
             DrawBackdrop(windowWidth, windowHeight);
@@ -354,16 +356,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Blending.UseAlpha();
         Raylib_cs.Raylib.EndDrawing();
         _backCurrent = false;
-    }
-
-    /// <summary>A picture that fills the window exactly is copied pixel for pixel; one shown larger or smaller is smoothed.</summary>
-    private void UseTargetFilter(TextureFilter filter)
-    {
-        if (_targetFilter != filter)
-        {
-            _targetFilter = filter;
-            Raylib_cs.Raylib.SetTextureFilter(_target.Texture, filter);
-        }
     }
 
     private void BlurFrame()

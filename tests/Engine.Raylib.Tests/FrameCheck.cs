@@ -108,6 +108,9 @@ public static class FrameCheck
         var opaque = "";
         var solid = DrawnPicture(Green, () => draws++);
         var seeThrough = DrawnPicture(Color32Clear(), () => draws++);
+        var showings = new List<string>();
+        var windowDiffers = new List<int>();
+        var partsOut = false;
         DesktopHost.Run(
             options =>
             {
@@ -133,18 +136,28 @@ public static class FrameCheck
                 WindowHeight = Height,
                 LogicalWidth = Width,
                 LogicalHeight = Height,
-                MaxFrames = 3,
+                MaxFrames = 4,
                 DeviceInput = false,
                 Hidden = true,
                 VSync = false,
+                HoldToDisplayRate = true,
                 AfterFrame = (host, renderer) =>
                 {
                     played |= host.Audio.Played.Count > 0;
-                    frames.Add(renderer.ReadFrame());
+                    partsOut = renderer.CopiesPartsOut;
+                    showings.Add(renderer.LastShowing.ToString());
+                    // What the window holds, read before the frame is drawn again whole off-screen to compare with.
+                    var window = WindowPixels();
+                    var whole = renderer.ReadFrame();
+                    windowDiffers.Add(Differing(window, whole));
+                    if (frames.Count < 3)
+                    {
+                        frames.Add(whole);
+                    }
                     Camera.Main!.RenderInto(cameraShot);
-                    ChangeBetweenFrames(host, meshTexture!, frames.Count);
                     // Read while the window holds the uploaded copies.
                     opaque = $"{GpuTexture.IsOpaque(solid)}/{GpuTexture.IsOpaque(seeThrough)}";
+                    ChangeBetweenFrames(host, meshTexture!, showings.Count);
                 },
             });
         frames.Add(cameraShot);
@@ -155,7 +168,37 @@ public static class FrameCheck
         var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
         var device = built.Options.AudioOutput is RaylibAudioOutput;
         return $"device={device} audioWarnings={warnings} played={played} shownOnly={s_shownOnlyDraws}x,held={s_shownOnly.HasPixels} " +
-            $"pictureDraws={draws} pixelsHeld={solid.HasPixels || seeThrough.HasPixels} opaque={opaque}";
+            $"pictureDraws={draws} pixelsHeld={solid.HasPixels || seeThrough.HasPixels} opaque={opaque} partsOut={partsOut} showings={string.Join(',', showings)} windowDiffers={string.Join(',', windowDiffers)}";
+    }
+
+    /// <summary>The window's back buffer, rows from the bottom up as engine textures keep them.</summary>
+    private static unsafe Texture2D WindowPixels()
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var pixels = new Texture2D(image.Width, image.Height);
+        var rowBytes = image.Width * 4;
+        var source = new ReadOnlySpan<byte>(image.Data, rowBytes * image.Height);
+        for (var y = 0; y < image.Height; y++)
+        {
+            source.Slice((image.Height - 1 - y) * rowBytes, rowBytes).CopyTo(pixels.Data.AsSpan(y * rowBytes));
+        }
+        Raylib_cs.Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    /// <summary>The pixels whose colour differs between two pictures of one size (every pixel when the sizes differ).</summary>
+    private static int Differing(Texture2D a, Texture2D b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height)
+        {
+            return a.Width * a.Height;
+        }
+        var differing = 0;
+        for (var i = 0; i < a.Data.Length; i += 4)
+        {
+            differing += a.Data.AsSpan(i, 3).SequenceEqual(b.Data.AsSpan(i, 3)) ? 0 : 1;
+        }
+        return differing;
     }
 
     /// <summary>After the first frame: press the button and turn the mesh yellow; after the second: only its top two rows magenta.</summary>

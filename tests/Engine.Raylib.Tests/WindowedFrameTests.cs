@@ -21,6 +21,14 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         }
         var frames = FrameFiles.Select(name => ReadFrame(folder.File(name))).ToArray();
         AssertFrames(frames[0], frames[1], frames[2], frames[3]);
+        // Every frame the window holds is the frame drawn whole; where the back buffer can be copied out in part, the first
+        // frame is drawn whole, each change only where it changed, and an unchanged frame not at all (or only shown again,
+        // should the machine be so slow that a refresh fell due).
+        Assert.Contains("windowDiffers=0,0,0,0", summary, StringComparison.Ordinal);
+        if (summary.Contains("partsOut=True", StringComparison.Ordinal))
+        {
+            Assert.Matches("showings=DrawAll,DrawPart,DrawPart,(Keep|ShowAgain) ", summary + " ");
+        }
         // Sound: a real device plays it; without one there is exactly one warning and every source still plays.
         Assert.Contains("played=True", summary, StringComparison.Ordinal);
         // The masked sprite's picture keeps no pixels: drawn once for its upload, then held only by the backend.
