@@ -26,6 +26,8 @@ public static class DesktopHost
         ArgumentNullException.ThrowIfNull(options);
         lock (s_windowLock)
         {
+            // Before the window and its graphics stack allocate anything.
+            NativeHeap.KeepBigBlocksApart();
             var clock = Stopwatch.StartNew();
             OpenWindow(options);
             RaylibRenderer? renderer = null;

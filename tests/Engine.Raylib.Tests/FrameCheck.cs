@@ -28,8 +28,8 @@ public static class FrameCheck
     public static readonly string[] FrameFiles = ["frame0.rgba", "frame1.rgba", "frame2.rgba", "camera.rgba"];
 
     /// <summary>
-    /// Runs the check when started as <c>--frame-check FOLDER</c>, or a window fault as <c>--window-fault NAME FOLDER</c>;
-    /// prints one summary line.
+    /// Runs the check when started as <c>--frame-check FOLDER</c>, a window fault as <c>--window-fault NAME FOLDER</c>, or
+    /// where a big C block comes from as <c>--big-block window|none</c>; prints one summary line.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -38,11 +38,12 @@ public static class FrameCheck
             ["--frame-check", var folder] => () => Run(folder),
             ["--window-fault", var fault, var folder] => () => WindowFaultCheck.Run(fault, folder),
             ["--display-lost", var reachable] => () => DisplayLost(reachable),
+            ["--big-block", var window] => () => BigBlockCheck.Run(window),
             _ => null,
         };
         if (check is null)
         {
-            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY");
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY | --big-block window|none");
             return 2;
         }
         try
