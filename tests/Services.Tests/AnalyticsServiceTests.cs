@@ -29,4 +29,21 @@ public sealed class AnalyticsServiceTests
             Assert.Equal(5, AnalyticsService.Lines.Count);
         }
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_the_most_recent_lines_in_memory()
+    {
+        using (new GameHost(new HostOptions()))
+        {
+            var written = AnalyticsLog.Kept + 1;
+            for (var i = 0; i < written; i++)
+            {
+                AnalyticsService.NewDesignEvent($"GameProgress:Case:{i}");
+            }
+            var lines = AnalyticsService.Lines;
+            Assert.InRange(lines.Count, AnalyticsLog.Kept * 9 / 10, AnalyticsLog.Kept);
+            Assert.Contains($"GameProgress:Case:{written - 1}", lines[^1], StringComparison.Ordinal);
+            Assert.Contains($"GameProgress:Case:{written - lines.Count}\"", lines[0], StringComparison.Ordinal);
+        }
+    }
 }

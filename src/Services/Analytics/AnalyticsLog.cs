@@ -2,9 +2,12 @@ using Engine.Core;
 
 namespace Services.Analytics;
 
-/// <summary>The analytics events of one host, as written: kept in memory, and appended to the events file when there is one.</summary>
+/// <summary>The analytics events of one host, as written: the most recent kept in memory, and every one appended to the events file when there is one.</summary>
 internal sealed class AnalyticsLog
 {
+    /// <summary>The lines kept in memory; the oldest tenth goes when there would be more, so a long session's memory stays flat.</summary>
+    public const int Kept = 10_000;
+
     private bool _fileOpened;
     private bool _writeFailureLogged;
 
@@ -15,6 +18,10 @@ internal sealed class AnalyticsLog
     /// <summary>Keeps <paramref name="line"/> and appends it to <paramref name="file"/>, if given; a file that cannot be written warns once.</summary>
     public void Add(string line, string? file)
     {
+        if (Lines.Count >= Kept)
+        {
+            Lines.RemoveRange(0, Kept / 10);
+        }
         Lines.Add(line);
         if (file is null)
         {

@@ -9,7 +9,7 @@ namespace Services.Analytics;
 /// <summary>The analytics service: design, progression and ad events, initialisation and session end, one JSON line each.</summary>
 /// <remarks>
 /// Lines are appended and flushed to "analytics.jsonl" in the data folder as each event arrives (when the game keeps a
-/// data folder), and kept in <see cref="Lines"/>. Events sent before <see cref="Initialize"/> are written all the same. A file
+/// data folder), and the most recent kept in <see cref="Lines"/>. Events sent before <see cref="Initialize"/> are written all the same. A file
 /// that cannot be written warns once and the events stay in memory.
 /// </remarks>
 public static class AnalyticsService
@@ -22,7 +22,7 @@ public static class AnalyticsService
     /// <summary>True once the service has been started.</summary>
     public static bool IsInitialized => Log.Initialized;
 
-    /// <summary>Every line written so far, oldest first.</summary>
+    /// <summary>The lines written so far (the most recent 10,000), oldest first; the events file has every one.</summary>
     public static IReadOnlyList<string> Lines => Log.Lines;
 
     /// <summary>Starts the service.</summary>
