@@ -16,9 +16,10 @@ internal static partial class NativeHeap
 
     /// <summary>
     /// Keeps blocks of <see cref="BigBlockBytes"/> or more mapped straight from the system, so each goes back whole when freed.
-    /// Left to itself glibc raises that size to each big block freed (up to 32 MiB); later big blocks then come from its
-    /// per-thread pools and leave holes there that no trim hands back, and the window's memory crept up play-through after
-    /// play-through. Only glibc on Linux has the call; false where the setting was not taken.
+    /// Left to itself glibc raises that size to each big block freed (up to 32 MiB), and with it the free space each of its
+    /// per-thread pools keeps at its top (twice that); later big blocks then come from the pools, and the trim at a scene
+    /// change does not reach a per-thread pool's top, so the window's memory crept up play-through after play-through. Held,
+    /// the kept top stays at 128 KiB too. Only glibc on Linux has the call; false where the setting was not taken.
     /// </summary>
     public static bool KeepBigBlocksApart()
     {
