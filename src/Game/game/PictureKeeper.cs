@@ -90,8 +90,8 @@ public sealed class PictureKeeper : Behaviour
 
     private void Loaded(Scene scene)
     {
-        // What no preparation drew (the loading screen's own pictures, which other scenes do not keep, or those of a scene
-        // opened straight from another) is drawn now by two threads at once, rather than one by one as the first frame meets it.
+        // What no preparation drew (My cases opened straight from the main menu, or a preparation not finished in time) is
+        // drawn now by two threads at once, rather than one by one on the frame loop as the first frame meets it.
         ArtCatalogue.DrawNow(Needed(ScenePictures.For(scene.BuildIndex), TextureUploads.Current).Where(static texture => !texture.HasPixels && texture.BackendResource is null).ToList());
         if (scene.BuildIndex is not (SceneIndex.Splash or SceneIndex.Loading))
         {
