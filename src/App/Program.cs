@@ -109,6 +109,7 @@ internal static class Program
                     Icon = ArtCatalogue.Icon,
                     DeviceInput = options.Autoplay is null,
                     HoldToDisplayRate = !options.Uncapped,
+                    ClosesWithProcess = true,
                     DisplayLost = NoDisplay,
                     AfterFrame = (running, renderer) =>
                     {

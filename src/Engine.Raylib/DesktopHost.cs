@@ -61,12 +61,24 @@ public static class DesktopHost
             }
             finally
             {
-                renderer?.Dispose();
                 audio?.Dispose();
                 DesktopWindow.Closed();
-                Raylib_cs.Raylib.CloseWindow();
+                CloseWindow(renderer, options);
             }
         }
+    }
+
+    /// <summary>Closes the window and lets go of what the renderer holds in it, or leaves both to the process's end.</summary>
+    private static void CloseWindow(RaylibRenderer? renderer, DesktopOptions options)
+    {
+        if (options.ClosesWithProcess)
+        {
+            // Nothing may reach the drawing context from here on: the process takes it down.
+            GpuTexture.ContextAlive = false;
+            return;
+        }
+        renderer?.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
     }
 
     /// <summary>Opens the sound device and builds the host on it; the window and its renderer come to the host later.</summary>
