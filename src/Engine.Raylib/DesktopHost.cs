@@ -13,6 +13,14 @@ public static class DesktopHost
     private const int DefaultFramesPerSecond = 60;
     private static readonly object s_windowLock = new();
 
+    /// <summary>Starts loading the system's graphics libraries on a worker, so that a window opened soon after finds them loaded.</summary>
+    public static void LoadGraphicsAhead()
+    {
+        // Before the graphics stack allocates anything.
+        NativeHeap.KeepBigBlocksApart();
+        GraphicsDrivers.LoadAhead();
+    }
+
     /// <summary>Opens the window, builds the host and runs it until the game quits, the window closes or the frame limit is reached.</summary>
     /// <param name="createHost">
     /// Builds the game's host from options that carry this backend's screen size, renderer, audio output and input source;
@@ -26,8 +34,7 @@ public static class DesktopHost
         ArgumentNullException.ThrowIfNull(options);
         lock (s_windowLock)
         {
-            // Before the window and its graphics stack allocate anything.
-            NativeHeap.KeepBigBlocksApart();
+            LoadGraphicsAhead();
             var clock = Stopwatch.StartNew();
             // The library's own lines are held to warnings before a worker opens the sound device.
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
