@@ -24,7 +24,7 @@ public static class DesktopHost
     /// <summary>Opens the window, builds the host and runs it until the game quits, the window closes or the frame limit is reached.</summary>
     /// <param name="createHost">
     /// Builds the game's host from options that carry this backend's screen size, renderer, audio output and input source;
-    /// copy those into the host's own options.
+    /// copy those into the host's own options. It runs on a worker while the window opens, so it must not draw.
     /// </param>
     /// <param name="options">The window and when to stop.</param>
     /// <exception cref="DisplayUnavailableException">No window could be opened.</exception>
