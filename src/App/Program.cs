@@ -80,7 +80,8 @@ internal static class Program
         string? shot = null;
         var shots = 0;
         var soundDevice = false;
-        // The window's icon and the splash's pictures are drawn on workers while the window opens.
+        // The graphics libraries are loaded, and the window's icon and the splash's pictures drawn, on workers while the window opens.
+        DesktopHost.LoadGraphicsAhead();
         _ = ArtCatalogue.DrawAsync([ArtCatalogue.Icon]);
         SplashBuilder.WarmUp();
         try
@@ -109,6 +110,7 @@ internal static class Program
                     Icon = ArtCatalogue.Icon,
                     DeviceInput = options.Autoplay is null,
                     HoldToDisplayRate = !options.Uncapped,
+                    ClosesWithProcess = true,
                     DisplayLost = NoDisplay,
                     AfterFrame = (running, renderer) =>
                     {

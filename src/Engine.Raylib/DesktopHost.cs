@@ -13,10 +13,18 @@ public static class DesktopHost
     private const int DefaultFramesPerSecond = 60;
     private static readonly object s_windowLock = new();
 
+    /// <summary>Starts loading the system's graphics libraries on a worker, so that a window opened soon after finds them loaded.</summary>
+    public static void LoadGraphicsAhead()
+    {
+        // Before the graphics stack allocates anything.
+        NativeHeap.KeepBigBlocksApart();
+        GraphicsDrivers.LoadAhead();
+    }
+
     /// <summary>Opens the window, builds the host and runs it until the game quits, the window closes or the frame limit is reached.</summary>
     /// <param name="createHost">
     /// Builds the game's host from options that carry this backend's screen size, renderer, audio output and input source;
-    /// copy those into the host's own options.
+    /// copy those into the host's own options. It runs on a worker while the window opens, so it must not draw.
     /// </param>
     /// <param name="options">The window and when to stop.</param>
     /// <exception cref="DisplayUnavailableException">No window could be opened.</exception>
@@ -26,12 +34,18 @@ public static class DesktopHost
         ArgumentNullException.ThrowIfNull(options);
         lock (s_windowLock)
         {
-            // Before the window and its graphics stack allocate anything.
-            NativeHeap.KeepBigBlocksApart();
+            LoadGraphicsAhead();
             var clock = Stopwatch.StartNew();
-            // The text's faces are found and rasterised on a worker while the window opens.
+            // The library's own lines are held to warnings before a worker opens the sound device.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // The text's faces are found and rasterised on a worker while the window opens, and the game is built on
+            // another once the display has answered.
             var fonts = FontSet.PrepareAsync();
-            OpenWindow(options);
+            var display = ReachDisplay();
+            var drawing = new RendererToCome();
+            var input = new RaylibInput();
+            var game = Task.Run(() => BuildGame(createHost, options, drawing, input));
+            OpenWindowBeside(display, game, options);
             RaylibRenderer? renderer = null;
             RaylibAudioOutput? audio = null;
             try
@@ -40,21 +54,8 @@ public static class DesktopHost
                 {
                     DrawsOnlyChanges = options.HoldToDisplayRate,
                 };
-                audio = RaylibAudioOutput.TryOpen();
-                var input = new RaylibInput();
-                var host = createHost(new HostOptions
-                {
-                    ScreenWidth = options.LogicalWidth,
-                    ScreenHeight = options.LogicalHeight,
-                    Renderer = renderer,
-                    AudioOutput = audio is null ? new SilentAudioOutput() : audio,
-                    InputSource = options.DeviceInput ? input : null,
-                    Window = DesktopWindow.ForGame,
-                });
-                if (audio is null)
-                {
-                    host.Log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.", null);
-                }
+                drawing.Renderer = renderer;
+                (var host, audio) = Prepared(game);
                 var result = RunFrames(host, renderer, audio, input, options, clock);
                 if (options.ScreenshotPath is { } path)
                 {
@@ -67,19 +68,80 @@ public static class DesktopHost
             }
             finally
             {
-                renderer?.Dispose();
                 audio?.Dispose();
                 DesktopWindow.Closed();
-                Raylib_cs.Raylib.CloseWindow();
+                CloseWindow(renderer, options);
             }
         }
     }
 
-    /// <summary>The atlases once rasterised; the window is open by now, and the first frame needs its text.</summary>
-    private static FontAtlas?[]? Prepared(Task<FontAtlas?[]?> fonts)
+    /// <summary>Closes the window and lets go of what the renderer holds in it, or leaves both to the process's end.</summary>
+    private static void CloseWindow(RaylibRenderer? renderer, DesktopOptions options)
     {
-#pragma warning disable RS0030 // before the first frame: the window's start waits for its faces once, as it would for loading them itself
-        return fonts.GetAwaiter().GetResult();
+        if (options.ClosesWithProcess)
+        {
+            // Nothing may reach the drawing context from here on: the process takes it down.
+            GpuTexture.ContextAlive = false;
+            return;
+        }
+        renderer?.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the sound device and builds the host on it; the window and its renderer come to the host later.</summary>
+    private static (GameHost Host, RaylibAudioOutput? Audio) BuildGame(Func<HostOptions, GameHost> createHost, DesktopOptions options, RendererToCome drawing, RaylibInput input)
+    {
+        var audio = RaylibAudioOutput.TryOpen();
+        try
+        {
+            var host = createHost(new HostOptions
+            {
+                ScreenWidth = options.LogicalWidth,
+                ScreenHeight = options.LogicalHeight,
+                Renderer = drawing,
+                AudioOutput = audio is null ? new SilentAudioOutput() : audio,
+                InputSource = options.DeviceInput ? input : null,
+                Window = DesktopWindow.ForGame,
+            });
+            if (audio is null)
+            {
+                host.Log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.", null);
+            }
+            return (host, audio);
+        }
+        catch
+        {
+            audio?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window while the game is built; when it cannot be opened, the build is waited out and let go first.</summary>
+    private static void OpenWindowBeside(X11Display? display, Task<(GameHost Host, RaylibAudioOutput? Audio)> game, DesktopOptions options)
+    {
+        try
+        {
+            OpenWindow(display, options);
+        }
+        catch (DisplayUnavailableException)
+        {
+            try
+            {
+                Prepared(game).Audio?.Dispose();
+            }
+            catch (Exception e) when (e is not DisplayUnavailableException)
+            {
+                // With no window the game's own failure to build goes unseen; the missing display is what is reported.
+            }
+            throw;
+        }
+    }
+
+    /// <summary>What a worker prepared while the window opened; the first frame cannot go without it.</summary>
+    private static T Prepared<T>(Task<T> work)
+    {
+#pragma warning disable RS0030 // before the first frame: the window's start waits once for what was prepared beside it
+        return work.GetAwaiter().GetResult();
 #pragma warning restore RS0030
     }
 
@@ -174,12 +236,11 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>Opens the window hidden, sizes and centres it, then shows it unless asked not to.</summary>
-    private static void OpenWindow(DesktopOptions options)
+    /// <summary>Opens the window hidden, sizes and centres it, then shows it unless asked not to; the display's connection is let go once it is open.</summary>
+    private static void OpenWindow(X11Display? display, DesktopOptions options)
     {
-        using (ReachDisplay())
+        using (display)
         {
-            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
             var (width, height) = options.WindowWidth > 0 && options.WindowHeight > 0 ? (options.WindowWidth, options.WindowHeight) : (360, 640);

@@ -53,6 +53,13 @@ public sealed class DesktopOptions
     /// </summary>
     public Action<DisplayUnavailableException>? DisplayLost { get; init; }
 
+    /// <summary>
+    /// True for the last window of a process that ends soon after the run: the window, its drawing context and what the
+    /// renderer holds in it are left for the system to take down with the process, which is quicker than letting go of them
+    /// one by one. No window can be opened after such a run.
+    /// </summary>
+    public bool ClosesWithProcess { get; init; }
+
     /// <summary>Called after every frame has been drawn, with the renderer for screenshots.</summary>
     public Action<GameHost, RaylibRenderer>? AfterFrame { get; init; }
 }

@@ -50,6 +50,15 @@ internal sealed unsafe class FontAtlas
         return new FontAtlas(size, codepoints.Length, glyphs, recs, atlas);
     }
 
+    /// <summary>Lets go of an atlas that was never uploaded: its picture and glyphs.</summary>
+    public void Release()
+    {
+        Raylib_cs.Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        Raylib_cs.Raylib.UnloadFontData(_glyphs, _count);
+        Raylib_cs.Raylib.MemFree(_recs);
+    }
+
     /// <summary>The font with its atlas uploaded, smoothed when scaled; needs the window. The atlas picture goes once uploaded.</summary>
     public Font Upload()
     {

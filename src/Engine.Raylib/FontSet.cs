@@ -14,11 +14,15 @@ internal sealed class FontSet : IDisposable
     private readonly Font[] _bold;
     private readonly bool _owned;
 
-    private FontSet(Font[] regular, Font[] bold, bool owned)
+    /// <summary>The atlases not uploaded yet, regular then bold at each size; an atlas goes up when text first needs it.</summary>
+    private readonly FontAtlas?[] _waiting;
+
+    private FontSet(Font[] regular, Font[] bold, bool owned, FontAtlas?[] waiting)
     {
         _regular = regular;
         _bold = bold;
         _owned = owned;
+        _waiting = waiting;
     }
 
     /// <summary>Finds and rasterises DejaVu Sans on a worker (no window needed); <see cref="Upload"/> then makes the fonts.</summary>
@@ -27,16 +31,24 @@ internal sealed class FontSet : IDisposable
     /// <summary>Loads DejaVu Sans (or what fontconfig offers for it), falling back to the built-in font; needs the window.</summary>
     public static FontSet Load() => Upload(Prepare());
 
-    /// <summary>The fonts of atlases <see cref="PrepareAsync"/> made, regular then bold at each size; the built-in font without them.</summary>
+    /// <summary>
+    /// The fonts of atlases <see cref="PrepareAsync"/> made, regular then bold at each size; the built-in font without them.
+    /// Each atlas is uploaded when text is first drawn at its size, so that a window's first frame waits only for the sizes it shows.
+    /// </summary>
     public static FontSet Upload(FontAtlas?[]? atlases)
     {
         if (atlases is null)
         {
             var builtIn = new[] { Raylib_cs.Raylib.GetFontDefault() };
-            return new FontSet(builtIn, builtIn, owned: false);
+            return new FontSet(builtIn, builtIn, owned: false, []);
         }
-        var fonts = Array.ConvertAll(atlases, static atlas => atlas?.Upload() ?? Raylib_cs.Raylib.GetFontDefault());
-        return new FontSet(fonts[..s_sizes.Length], fonts[s_sizes.Length..], owned: true);
+        // Until uploaded a size stands as a font of its size with no glyphs; a missing atlas is the built-in font at once.
+        var fonts = new Font[atlases.Length];
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            fonts[i] = atlases[i] is null ? Raylib_cs.Raylib.GetFontDefault() : new Font { BaseSize = s_sizes[i % s_sizes.Length] };
+        }
+        return new FontSet(fonts[..s_sizes.Length], fonts[s_sizes.Length..], owned: true, (FontAtlas?[])atlases.Clone());
     }
 
     /// <summary>The faces' atlases, regular then bold at each size; null when fontconfig offers no face.</summary>
@@ -70,16 +82,22 @@ internal sealed class FontSet : IDisposable
     public Font Nearest(float pixelSize, bool bold)
     {
         var fonts = bold ? _bold : _regular;
-        var best = fonts[^1];
+        var best = fonts.Length - 1;
         for (var i = 0; i < fonts.Length; i++)
         {
             if (fonts[i].BaseSize >= pixelSize * 0.9f)
             {
-                best = fonts[i];
+                best = i;
                 break;
             }
         }
-        return best;
+        var waiting = (bold ? _regular.Length : 0) + best;
+        if (waiting < _waiting.Length && _waiting[waiting] is { } atlas)
+        {
+            fonts[best] = atlas.Upload();
+            _waiting[waiting] = null;
+        }
+        return fonts[best];
     }
 
     public void Dispose()
@@ -93,13 +111,21 @@ internal sealed class FontSet : IDisposable
         {
             Unload(_bold);
         }
+        foreach (var atlas in _waiting)
+        {
+            atlas?.Release();
+        }
     }
 
     private static void Unload(Font[] fonts)
     {
         foreach (var font in fonts)
         {
-            Raylib_cs.Raylib.UnloadFont(font);
+            // A size never drawn was never uploaded.
+            if (font.GlyphCount > 0)
+            {
+                Raylib_cs.Raylib.UnloadFont(font);
+            }
         }
     }
 

@@ -41,11 +41,12 @@ public static class FrameCheck
             ["--display-lost", var reachable] => () => DisplayLost(reachable),
             ["--big-block", var window] => () => BigBlockCheck.Run(window),
             ["--font-check"] => FontCheck.Run,
+            ["--build-fails"] => BuildFails,
             _ => null,
         };
         if (check is null)
         {
-            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY | --big-block window|none | --font-check");
+            Console.Error.WriteLine("usage: Engine.Raylib.Tests --frame-check FOLDER | --window-fault NAME FOLDER | --display-lost DISPLAY | --big-block window|none | --font-check | --build-fails");
             return 2;
         }
         try
@@ -86,6 +87,25 @@ public static class FrameCheck
                 DisplayLost = static e => Console.Error.WriteLine(LostLine + e.Message),
             });
         return $"opened frames={result.Frames}";
+    }
+
+    /// <summary>
+    /// A game that fails to build while its window opens: the failure itself reaches the caller, and the next window opens
+    /// and runs as if nothing had happened.
+    /// </summary>
+    private static string BuildFails()
+    {
+        var thrown = "none";
+        try
+        {
+            DesktopHost.Run(static _ => throw new InvalidOperationException("no game"), new DesktopOptions { Title = "Build check", MaxFrames = 1, Hidden = true });
+        }
+        catch (InvalidOperationException e)
+        {
+            thrown = e.Message;
+        }
+        var result = DesktopHost.Run(static options => new GameHost(options), new DesktopOptions { Title = "Build check", MaxFrames = 2, Hidden = true });
+        return $"thrown={thrown} frames={result.Frames}";
     }
 
     /// <summary>Reads one frame file back.</summary>

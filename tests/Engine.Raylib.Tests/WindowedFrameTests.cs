@@ -141,6 +141,16 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         Assert.DoesNotContain("opened", stdout, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_game_that_fails_to_build_as_its_window_opens_reaches_the_caller_and_the_next_window_runs()
+    {
+        if (CheckProcess.Run(output, "--build-fails") is not { } summary)
+        {
+            return;
+        }
+        Assert.Equal("thrown=no game frames=2", summary);
+    }
+
     private static void AssertColor(Color32 expected, Texture2D frame, int x, int y)
     {
         var actual = frame.GetPixel(x, y);
