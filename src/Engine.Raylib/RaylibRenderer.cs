@@ -399,7 +399,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int width = FrameWidth, height = FrameHeight;
         BeginPixels(width, height);
         PaintCameras(host, width, height);
-        UiFor(host).Paint((float)width / host.Screen.Width, (float)width * height);
+        UiFor(host).Paint((float)width / host.Screen.Width, width, height);
         Blending.UseAlpha();
     }
 

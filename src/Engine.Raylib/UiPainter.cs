@@ -14,9 +14,14 @@ internal sealed class UiPainter(GameHost host, FontSet fonts)
     private readonly Dictionary<Graphic, Color> _tints = [];
     private readonly TextPainter _text = new(fonts);
 
-    /// <summary>Paints every graphic; <paramref name="targetArea"/>, in target pixels, decides which opaque pieces are large enough to draw opaque.</summary>
-    public void Paint(float screenScale, float targetArea)
+    /// <summary>
+    /// Paints every graphic on a target of <paramref name="width"/> × <paramref name="height"/> pixels, whose area decides which
+    /// opaque pieces are large enough to draw opaque. A picture wholly off the target is passed over: a panel waiting below
+    /// the screen then holds no upload of its pictures.
+    /// </summary>
+    public void Paint(float screenScale, int width, int height)
     {
+        var targetArea = (float)width * height;
         GatherButtons();
         var drawn = host.UiDrawOrder.Graphics;
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -29,6 +34,10 @@ internal sealed class UiPainter(GameHost host, FontSet fonts)
             }
             graphic.RectTransform.GetWorldCorners(corners);
             var quad = Placed(graphic, corners, screenScale);
+            if (graphic is not Label && !quad.Meets(width, height))
+            {
+                continue;
+            }
             var color = _tints.TryGetValue(graphic, out var tint) ? graphic.Color * tint : graphic.Color;
             Paint(graphic, quad, color.ToColor32(), targetArea);
         }

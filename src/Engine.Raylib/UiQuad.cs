@@ -17,6 +17,15 @@ internal readonly record struct UiQuad(Vector2 LowerLeft, Vector2 UpperLeft, Vec
     /// <summary>The pixels the rectangle covers.</summary>
     public float Area => WorldPainter.Area(LowerLeft, UpperLeft, LowerRight);
 
+    /// <summary>True when the rectangle covers any of a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public bool Meets(int width, int height)
+    {
+        var upperRight = UpperLeft + Across;
+        var min = Vector2.Min(Vector2.Min(LowerLeft, UpperLeft), Vector2.Min(LowerRight, upperRight));
+        var max = Vector2.Max(Vector2.Max(LowerLeft, UpperLeft), Vector2.Max(LowerRight, upperRight));
+        return max.X > 0f && max.Y > 0f && min.X < width && min.Y < height;
+    }
+
     public Vector2 At(float s, float t) => LowerLeft + (Across * s) + (Up * t);
 
     public Vector2 At(Vector2 st) => At(st.X, st.Y);

@@ -128,6 +128,9 @@ public static class FrameCheck
         var opaque = "";
         var solid = DrawnPicture(Green, () => draws++);
         var seeThrough = DrawnPicture(Color32Clear(), () => draws++);
+        var (belowDraws, edgeDraws) = (0, 0);
+        var below = DrawnPicture(Red, () => belowDraws++);
+        var edge = DrawnPicture(Red, () => edgeDraws++);
         var showings = new List<string>();
         var windowDiffers = new List<int>();
         var partsOut = false;
@@ -136,6 +139,7 @@ public static class FrameCheck
             {
                 built = new GameHost(options);
                 meshTexture = BuildScene();
+                PictureBelowAndOnEdge(below, edge);
                 // Drawn first, as the drawing workers do: only pictures with their pixels ready are uploaded ahead.
                 foreach (var picture in new[] { solid, seeThrough })
                 {
@@ -188,7 +192,7 @@ public static class FrameCheck
         var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
         var device = built.Options.AudioOutput is RaylibAudioOutput;
         return $"device={device} audioWarnings={warnings} played={played} shownOnly={s_shownOnlyDraws}x,held={s_shownOnly.HasPixels} " +
-            $"pictureDraws={draws} pixelsHeld={solid.HasPixels || seeThrough.HasPixels} opaque={opaque} partsOut={partsOut} showings={string.Join(',', showings)} windowDiffers={string.Join(',', windowDiffers)}";
+            $"belowScreen={belowDraws}x,onEdge={edgeDraws}x pictureDraws={draws} pixelsHeld={solid.HasPixels || seeThrough.HasPixels} opaque={opaque} partsOut={partsOut} showings={string.Join(',', showings)} windowDiffers={string.Join(',', windowDiffers)}";
     }
 
     /// <summary>The window's back buffer, rows from the bottom up as engine textures keep them.</summary>
@@ -299,6 +303,14 @@ public static class FrameCheck
         Element<Image>(under, new Vector2(800f, 1300f), new Vector2(160f, 160f)).Color = Red.ToColor();
         Element<Image>(canvas, new Vector2(880f, 1300f), new Vector2(160f, 160f)).Color = Green.ToColor();
         return meshTexture;
+    }
+
+    /// <summary>A picture wholly below the screen, as a panel waits there, and one half over its lower edge.</summary>
+    private static void PictureBelowAndOnEdge(Texture2D below, Texture2D edge)
+    {
+        var canvas = new GameObject("Panels").AddComponent<Canvas>();
+        Element<Image>(canvas, new Vector2(960f, -300f), new Vector2(80f, 200f)).Sprite = Sprite.Create(below, new Rect(0, 0, 16, 16), new Vector2(0.5f));
+        Element<Image>(canvas, new Vector2(960f, -100f), new Vector2(80f, 200f)).Sprite = Sprite.Create(edge, new Rect(0, 0, 16, 16), new Vector2(0.5f));
     }
 
     /// <summary>A graphic whose lower-left corner sits at <paramref name="lowerLeft"/> canvas units.</summary>

@@ -33,6 +33,8 @@ public sealed class WindowedFrameTests(ITestOutputHelper output)
         Assert.Contains("played=True", summary, StringComparison.Ordinal);
         // The masked sprite's picture keeps no pixels: drawn once for its upload, then held only by the backend.
         Assert.Contains("shownOnly=1x,held=False", summary, StringComparison.Ordinal);
+        // A picture wholly off the screen is neither drawn nor uploaded; one partly on it is, once.
+        Assert.Contains("belowScreen=0x,onEdge=1x ", summary, StringComparison.Ordinal);
         // A picture uploaded ahead is drawn once, for the upload, and keeps no pixels; whether it is opaque is read before they go.
         Assert.Contains("pictureDraws=2 pixelsHeld=False opaque=True/False", summary, StringComparison.Ordinal);
         Assert.True(

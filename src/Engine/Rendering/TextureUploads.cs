@@ -33,6 +33,9 @@ public sealed class TextureUploads
         }
     }
 
+    /// <summary>Takes <paramref name="texture"/> off the waiting list: what shows it has gone, and it is not to be uploaded.</summary>
+    public void Withdraw(Texture2D texture) => _waiting.Remove(texture);
+
     /// <summary>For the backend: the longest-waiting texture whose pixels are ready; those still being drawn keep their place.</summary>
     public bool TryTakeReady([NotNullWhen(true)] out Texture2D? texture)
     {

@@ -91,6 +91,12 @@ public sealed class CustomScene : Behaviour
     /// <summary>The drawing of the layer pictures a tab last asked for, done once every one of them is drawn.</summary>
     public static Task LayerPicturesDrawn { get; private set; } = Task.CompletedTask;
 
+    /// <summary>The drawing of the option pictures a tab last asked for, done once every one of them is drawn.</summary>
+    public static Task OptionPicturesDrawn { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Each tab's drawing of its option pictures; a tab lets go of them only once its drawing is done.</summary>
+    private readonly Task[] _optionDrawings = [.. DecorationTabs.All.Select(static _ => Task.CompletedTask)];
+
     /// <summary>The panel on its way up, until it has risen and become the shown one.</summary>
     private GameObject? _risingPanel;
     private Tween? _rise;
@@ -129,6 +135,7 @@ public sealed class CustomScene : Behaviour
         Debug.LogDebug(temp);
         SelectedGRidITemINt = temp;
         DrawLayersOf(temp);
+        DrawOptionsOf(temp);
         OutAllObjects();
         if (temp is DecorationTabs.Paint or DecorationTabs.Glitter)
         {
@@ -145,6 +152,7 @@ public sealed class CustomScene : Behaviour
         {
             PreviousGRid = panel;
             _risingPanel = null;
+            LetGoOfHiddenOptions();
         });
         ShowChoiceHint();
     }
@@ -521,6 +529,81 @@ public sealed class CustomScene : Behaviour
         {
             LayerPicturesDrawn = ArtCatalogue.DrawAsync(LayerPictures(_drawnLayers));
         }
+    }
+
+    /// <summary>
+    /// A tab's option pictures are drawn on workers and uploaded while its panel rises: a panel waiting below the screen
+    /// shows nothing, so the case-sized covers and textures are held only while their panel is up.
+    /// </summary>
+    private void DrawOptionsOf(int tab)
+    {
+        var uploads = TextureUploads.Current;
+        if (!uploads.Drawing)
+        {
+            return;
+        }
+        var waiting = OptionPictures(tab).Where(static picture => picture.BackendResource is null && !picture.HasPixels).Distinct().ToList();
+        if (waiting.Count == 0)
+        {
+            return;
+        }
+        OptionPicturesDrawn = _optionDrawings[tab] = ArtCatalogue.DrawAsync(waiting);
+        foreach (var picture in waiting)
+        {
+            uploads.Request(picture);
+        }
+    }
+
+    /// <summary>
+    /// Once a panel has risen, the panels down below the screen let go of their option pictures, in memory and in the
+    /// backend, but for those a sprite of the table shows (the cover or texture on the case, a sticker, the bottle).
+    /// </summary>
+    private void LetGoOfHiddenOptions()
+    {
+        var uploads = TextureUploads.Current;
+        if (!uploads.Drawing)
+        {
+            return;
+        }
+        var shown = ShownBySprites();
+        for (var tab = 0; tab < DecorationTabs.All.Count; tab++)
+        {
+            // A drawing still in flight would hand its pictures their pixels again after they were let go.
+            if (tab == SelectedGRidITemINt || !_optionDrawings[tab].IsCompleted)
+            {
+                continue;
+            }
+            foreach (var picture in OptionPictures(tab).Where(picture => !shown.Contains(picture)))
+            {
+                uploads.Withdraw(picture);
+                picture.ReleaseBackendCopy();
+                picture.ReleasePixels();
+            }
+        }
+    }
+
+    /// <summary>The pictures of the options on a tab's panel, in order.</summary>
+    private IEnumerable<Texture2D> OptionPictures(int tab)
+    {
+        var panel = Grid2!.Transform.GetChild(tab);
+        for (var i = 0; i < DecorationTabs.All[tab].OptionCount; i++)
+        {
+            if (panel.GetChild(i).GetComponent<Image>()?.Sprite?.Texture is { } picture)
+            {
+                yield return picture;
+            }
+        }
+    }
+
+    /// <summary>The pictures that the scene's shown sprites draw with (one hidden and shown again by undo is drawn anew).</summary>
+    private HashSet<Texture2D> ShownBySprites()
+    {
+        var shown = new HashSet<Texture2D>();
+        foreach (var root in GameObject.Scene.GetRootGameObjects().Where(static root => root.ActiveInHierarchy))
+        {
+            shown.UnionWith(root.GetComponentsInChildren<SpriteRenderer>().Select(static look => look.Sprite?.Texture).OfType<Texture2D>());
+        }
+        return shown;
     }
 
     /// <summary>The clearing images of the chosen phone's layers of the paint or the glitter tab.</summary>

@@ -109,18 +109,11 @@ public static class ScenePictures
 
     private static IEnumerable<EngineObject> Decoration()
     {
-        // The paint and glitter layers' pictures are drawn when their tab opens (CustomScene), not ahead.
-        for (var i = 0; i < ArtCatalogue.PaintCount; i++)
-        {
-            yield return ArtCatalogue.PaintBottle(i);
-        }
+        // The paint and glitter layers' pictures and every panel's option pictures are drawn when their tab opens
+        // (CustomScene), not ahead: the panels wait below the screen until then.
         foreach (var tab in Game.decoration.DecorationTabs.All)
         {
             yield return tab.Icon();
-            for (var i = 0; i < tab.OptionCount; i++)
-            {
-                yield return tab.OptionArt(i);
-            }
         }
         EngineObject[] tools =
         [

@@ -60,6 +60,35 @@ public sealed partial class PictureKeeperTests
     }
 
     [Fact]
+    public void A_tab_s_panel_draws_its_pictures_as_it_rises_and_once_it_is_down_lets_go_of_all_but_the_chosen_one_on_the_case()
+    {
+        using var run = new PictureRun(new StandInRenderer());
+        run.OpenWorkshop(WorkshopMode.Paint, 1, design: 2);
+        var covers = OptionPictures(DecorationTabs.Covers);
+        var textures = OptionPictures(DecorationTabs.Textures);
+        Assert.All(covers.Concat(textures), static picture => Assert.False(picture.HasPixels, $"{picture.Name} was drawn while its panel waited below the screen"));
+
+        var table = run.OpenTab(DecorationTabs.Covers);
+        Assert.All(covers, static picture => Assert.True(picture.HasPixels, $"{picture.Name} was not drawn as its panel rose"));
+        run.Tap(DecorationTabs.All[DecorationTabs.Covers].OptionName(3));
+
+        run.OpenTab(DecorationTabs.Textures);
+        Assert.All(textures, static picture => Assert.True(picture.HasPixels, picture.Name));
+        Assert.Equal([covers[3].Name], covers.Where(static picture => picture.HasPixels).Select(static picture => picture.Name));
+        // The chosen cover on the case is the full picture its option showed, still drawn.
+        var onCase = table.Covers!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        Assert.Same(covers[3], onCase);
+        Assert.Equal((ArtCatalogue.Cover(3).Texture.Width, ArtCatalogue.Cover(3).Texture.Height), (onCase.Width, onCase.Height));
+        // The open tab tapped again keeps its own pictures.
+        run.OpenTab(DecorationTabs.Textures);
+        Assert.All(textures, static picture => Assert.True(picture.HasPixels, $"{picture.Name} was let go with its panel up"));
+
+        run.OpenTab(DecorationTabs.Items);
+        Assert.All(textures, static picture => Assert.False(picture.HasPixels, $"{picture.Name} was kept with its panel down"));
+        Assert.True(covers[3].HasPixels);
+    }
+
+    [Fact]
     public void Leaving_the_workshop_lets_go_of_its_pictures_and_coming_back_draws_them_again()
     {
         using var run = new PictureRun();
@@ -240,6 +269,10 @@ public sealed partial class PictureKeeperTests
         return shown;
     }
 
+    /// <summary>The pictures of the options on a tab's panel.</summary>
+    private static List<Texture2D> OptionPictures(int tab) =>
+        [.. Enumerable.Range(0, DecorationTabs.All[tab].OptionCount).Select(i => DecorationTabs.All[tab].OptionArt(i).Texture)];
+
     /// <summary>The names of the paint or glitter layer pictures (<paramref name="kind"/>) of <paramref name="phone"/> that hold their pixels now.</summary>
     private static List<string> LayerPicturesHeld(string kind, int phone) => [.. Held().Where(name => name.StartsWith($"{kind} {phone}/", StringComparison.Ordinal))];
 
@@ -295,6 +328,7 @@ public sealed partial class PictureKeeperTests
             _host.LoadFirstScene();
             // A decoration table of an earlier test may still be drawing its layer pictures.
             CustomScene.LayerPicturesDrawn.Wait();
+            CustomScene.OptionPicturesDrawn.Wait();
             ArtCatalogue.ReleaseAllBut(new HashSet<Texture2D>());
             PictureKeeper.Add();
             _host.Step();
@@ -317,7 +351,7 @@ public sealed partial class PictureKeeperTests
             _driver.Run(1f);
         }
 
-        /// <summary>Opens a tab of the decoration table, switching the table on first, and waits for the tab's layer pictures.</summary>
+        /// <summary>Opens a tab of the decoration table, switching the table on first, and waits for the tab's layer and option pictures.</summary>
         public CustomScene OpenTab(int tab)
         {
             var table = Camera.Main!.GetComponent<CustomScene>()!;
@@ -328,6 +362,7 @@ public sealed partial class PictureKeeperTests
             }
             Tap(DecorationNames.Tab(tab));
             Assert.True(CustomScene.LayerPicturesDrawn.Wait(TimeSpan.FromMinutes(1)), "the tab's layer pictures were not drawn within a minute");
+            Assert.True(CustomScene.OptionPicturesDrawn.Wait(TimeSpan.FromMinutes(1)), "the tab's option pictures were not drawn within a minute");
             return table;
         }
 
