@@ -126,11 +126,13 @@ public static class FrameCheck
         var cameraShot = new Texture2D(54, 96);
         var draws = 0;
         var opaque = "";
-        var solid = DrawnPicture(Green, () => draws++);
-        var seeThrough = DrawnPicture(Color32Clear(), () => draws++);
-        var (belowDraws, edgeDraws) = (0, 0);
-        var below = DrawnPicture(Red, () => belowDraws++);
-        var edge = DrawnPicture(Red, () => edgeDraws++);
+        var solid = DrawnPicture(16, Green, () => draws++);
+        var seeThrough = DrawnPicture(16, Color32Clear(), () => draws++);
+        var (belowDraws, edgeDraws, shownOnlyDraws) = (0, 0, 0);
+        var below = DrawnPicture(16, Red, () => belowDraws++);
+        var edge = DrawnPicture(16, Red, () => edgeDraws++);
+        // The masked sprite's picture, uploaded when it is first shown rather than ahead.
+        var shownOnly = DrawnPicture(100, Red, () => shownOnlyDraws++);
         var showings = new List<string>();
         var windowDiffers = new List<int>();
         var partsOut = false;
@@ -138,7 +140,7 @@ public static class FrameCheck
             options =>
             {
                 built = new GameHost(options);
-                meshTexture = BuildScene();
+                meshTexture = BuildScene(shownOnly);
                 PictureBelowAndOnEdge(below, edge);
                 // Drawn first, as the drawing workers do: only pictures with their pixels ready are uploaded ahead.
                 foreach (var picture in new[] { solid, seeThrough })
@@ -191,7 +193,7 @@ public static class FrameCheck
         }
         var warnings = built!.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("audio", StringComparison.OrdinalIgnoreCase));
         var device = built.Options.AudioOutput is RaylibAudioOutput;
-        return $"device={device} audioWarnings={warnings} played={played} shownOnly={s_shownOnlyDraws}x,held={s_shownOnly.HasPixels} " +
+        return $"device={device} audioWarnings={warnings} played={played} shownOnly={shownOnlyDraws}x,held={shownOnly.HasPixels} " +
             $"belowScreen={belowDraws}x,onEdge={edgeDraws}x pictureDraws={draws} pixelsHeld={solid.HasPixels || seeThrough.HasPixels} opaque={opaque} partsOut={partsOut} showings={string.Join(',', showings)} windowDiffers={string.Join(',', windowDiffers)}";
     }
 
@@ -254,7 +256,7 @@ public static class FrameCheck
         file.Write(frame.Data);
     }
 
-    private static Texture2D BuildScene()
+    private static Texture2D BuildScene(Texture2D maskedPicture)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -271,7 +273,7 @@ public static class FrameCheck
         var mask = new GameObject("Mask").AddComponent<SpriteMask>();
         mask.Sprite = Sprite.Create(maskTexture, new Rect(0, 0, 100, 100), new Vector2(0.5f));
         var masked = new GameObject("Masked").AddComponent<SpriteRenderer>();
-        masked.Sprite = Sprite.Create(s_shownOnly, new Rect(0, 0, 100, 100), new Vector2(0.5f));
+        masked.Sprite = Sprite.Create(maskedPicture, new Rect(0, 0, 100, 100), new Vector2(0.5f));
         masked.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
 
         var meshTexture = Solid(4, 4, Green);
@@ -328,25 +330,12 @@ public static class FrameCheck
 
     private static Color32 Color32Clear() => new(0, 0, 0, 0);
 
-    /// <summary>Times <see cref="s_shownOnly"/> has been drawn.</summary>
-    private static int s_shownOnlyDraws;
-
-    /// <summary>A drawn picture that nothing reads back: the backend's copy is the only one once it is uploaded.</summary>
-    private static readonly Texture2D s_shownOnly = new(100, 100, static data =>
-    {
-        s_shownOnlyDraws++;
-        MemoryMarshal.Cast<byte, Color32>(data.AsSpan()).Fill(Red);
-    }, keepsPixels: false);
-
-    /// <summary>A picture drawn on demand that nothing reads back, uploaded ahead of any showing; it counts its drawings.</summary>
-    private static Texture2D DrawnPicture(Color32 color, Action drawn) =>
-        new(16, 16, data =>
+    /// <summary>A square picture drawn on demand that nothing reads back, so its backend copy is the only one once uploaded; it counts its drawings.</summary>
+    private static Texture2D DrawnPicture(int size, Color32 color, Action drawn) =>
+        new(size, size, data =>
         {
             drawn();
-            for (var i = 0; i < data.Length; i += 4)
-            {
-                (data[i], data[i + 1], data[i + 2], data[i + 3]) = (color.R, color.G, color.B, color.A);
-            }
+            MemoryMarshal.Cast<byte, Color32>(data.AsSpan()).Fill(color);
         }, keepsPixels: false);
 
     private static Texture2D Solid(int width, int height, Color32 color)
