@@ -198,11 +198,7 @@ public sealed partial class PictureKeeperTests
 
         var undrawn = ScenePictures.For(SceneIndex.Loading).Select(ArtCatalogue.TextureOf).Where(static t => !t.HasPixels && t.BackendResource is null);
         Assert.Empty(undrawn.Select(static t => t.Name));
-        window.Forget();
-        SceneManager.LoadScene(SceneIndex.Loading);
-        run.Step();
-        Assert.Equal(SceneIndex.LoadingName, SceneManager.GetActiveScene().Name);
-        Assert.Empty(window.MetUndrawn);
+        AssertFirstFrameMeetsNoneUndrawn(run, window, SceneIndex.Loading, SceneIndex.LoadingName);
     }
 
     [Fact]
@@ -211,13 +207,8 @@ public sealed partial class PictureKeeperTests
         var window = new UploadingRenderer();
         using var run = new PictureRun(window);
         run.Leave(SceneIndex.MainMenu, SceneIndex.MainMenuName);
-        window.Forget();
 
-        SceneManager.LoadScene(SceneIndex.Gallery);
-        run.Step();
-
-        Assert.Equal(SceneIndex.GalleryName, SceneManager.GetActiveScene().Name);
-        Assert.Empty(window.MetUndrawn);
+        AssertFirstFrameMeetsNoneUndrawn(run, window, SceneIndex.Gallery, SceneIndex.GalleryName);
     }
 
     [Theory]
@@ -251,6 +242,16 @@ public sealed partial class PictureKeeperTests
         }
 
         Assert.True(GC.CollectionCount(2) > collections, "no full collection followed the scene change");
+    }
+
+    /// <summary>Opens <paramref name="scene"/> and checks that its first frame shows no picture that was not drawn beforehand.</summary>
+    private static void AssertFirstFrameMeetsNoneUndrawn(PictureRun run, UploadingRenderer window, int scene, string name)
+    {
+        window.Forget();
+        SceneManager.LoadScene(scene);
+        run.Step();
+        Assert.Equal(name, SceneManager.GetActiveScene().Name);
+        Assert.Empty(window.MetUndrawn);
     }
 
     /// <summary>The textures that the scene's shown sprites, masks, pictures and particles draw with now.</summary>
