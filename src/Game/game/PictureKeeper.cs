@@ -85,8 +85,8 @@ public sealed class PictureKeeper : Behaviour
     /// The textures of <paramref name="pictures"/> worth drawing: those read back, and with a renderer those shown that the
     /// backend does not already hold (their pixels nothing would ever let go again).
     /// </summary>
-    private static List<Texture2D> Needed(IEnumerable<EngineObject> pictures, TextureUploads uploads) =>
-        pictures.Select(ArtCatalogue.TextureOf).Where(texture => texture.KeepsPixels || (uploads.Drawing && texture.BackendResource is null)).Distinct().ToList();
+    private static IEnumerable<Texture2D> Needed(IEnumerable<EngineObject> pictures, TextureUploads uploads) =>
+        pictures.Select(ArtCatalogue.TextureOf).Where(texture => texture.KeepsPixels || (uploads.Drawing && texture.BackendResource is null)).Distinct();
 
     private void Loaded(Scene scene)
     {
