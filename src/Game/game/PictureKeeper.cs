@@ -33,9 +33,8 @@ public sealed class PictureKeeper : Behaviour
 
     /// <summary>
     /// Draws the given pictures on worker threads and has those shown on screen uploaded a few a frame, so that the scene
-    /// that shows them opens at once. Without a renderer only the pictures read back are drawn: nothing would show the rest;
-    /// nor is a picture only shown that the backend already holds, whose pixels nothing would ever let go again, unless it is
-    /// one of <paramref name="readBack"/>, which the next scene reads.
+    /// that shows them opens at once. Of <paramref name="pictures"/> only those <see cref="Needed"/> are drawn; every one of
+    /// <paramref name="readBack"/> is, since the next scene reads it even when the backend holds it already.
     /// </summary>
     public static void Prepare(IEnumerable<EngineObject> pictures, IEnumerable<EngineObject>? readBack = null)
     {
@@ -85,8 +84,8 @@ public sealed class PictureKeeper : Behaviour
     /// The textures of <paramref name="pictures"/> worth drawing: those read back, and with a renderer those shown that the
     /// backend does not already hold (their pixels nothing would ever let go again).
     /// </summary>
-    private static List<Texture2D> Needed(IEnumerable<EngineObject> pictures, TextureUploads uploads) =>
-        pictures.Select(ArtCatalogue.TextureOf).Where(texture => texture.KeepsPixels || (uploads.Drawing && texture.BackendResource is null)).Distinct().ToList();
+    private static IEnumerable<Texture2D> Needed(IEnumerable<EngineObject> pictures, TextureUploads uploads) =>
+        pictures.Select(ArtCatalogue.TextureOf).Where(texture => texture.KeepsPixels || (uploads.Drawing && texture.BackendResource is null)).Distinct();
 
     private void Loaded(Scene scene)
     {

@@ -36,7 +36,7 @@ public static class ScenePictures
         scene == SceneIndex.Final ? FinishedCase(GameManager.Instance) : [];
 
     /// <summary>The workshop's pictures for one phone and design; the decoration table's too when <paramref name="decorating"/>.</summary>
-    public static IEnumerable<EngineObject> Workshop(int phone, int design, bool decorating) =>
+    private static EngineObject[] Workshop(int phone, int design, bool decorating) =>
         decorating ? [.. Repair(phone, design), .. Decoration()] : Repair(phone, design);
 
     /// <summary>The backdrop, the reward bursts and the panel every screen is built on.</summary>
