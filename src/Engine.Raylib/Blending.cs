@@ -36,12 +36,7 @@ internal static class Blending
     /// <summary>Ordinary see-through blending; what every frame starts with.</summary>
     public static void UseAlpha()
     {
-        if (FrameListing.Active)
-        {
-            FrameListing.Blend((byte)Mode.Alpha);
-            return;
-        }
-        if (s_mode == Mode.Alpha)
+        if (!Changes(Mode.Alpha))
         {
             return;
         }
@@ -54,12 +49,7 @@ internal static class Blending
     /// <summary>Light adds to what lies below, for glowing particles.</summary>
     public static void UseAdditive()
     {
-        if (FrameListing.Active)
-        {
-            FrameListing.Blend((byte)Mode.Additive);
-            return;
-        }
-        if (s_mode == Mode.Additive)
+        if (!Changes(Mode.Additive))
         {
             return;
         }
@@ -71,12 +61,7 @@ internal static class Blending
     /// <summary>Writes the piece's colour as it is: for a piece that is opaque all over.</summary>
     public static void UseOpaque()
     {
-        if (FrameListing.Active)
-        {
-            FrameListing.Blend((byte)Mode.Opaque);
-            return;
-        }
-        if (s_mode == Mode.Opaque)
+        if (!Changes(Mode.Opaque))
         {
             return;
         }
@@ -99,6 +84,17 @@ internal static class Blending
         {
             UseAlpha();
         }
+    }
+
+    /// <summary>Notes the mode in a listed frame; true when a drawn frame must switch to it.</summary>
+    private static bool Changes(Mode mode)
+    {
+        if (FrameListing.Active)
+        {
+            FrameListing.Blend((byte)mode);
+            return false;
+        }
+        return s_mode != mode;
     }
 
     private static void LeaveOpaque()

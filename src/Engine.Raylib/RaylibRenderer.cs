@@ -64,7 +64,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _windowWidth;
     private int _windowHeight;
 
-
     /// <summary>A renderer of a logical screen of this size.</summary>
     public RaylibRenderer(int logicalWidth, int logicalHeight)
         : this(logicalWidth, logicalHeight, FontSet.Load())

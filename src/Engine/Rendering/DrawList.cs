@@ -59,20 +59,20 @@ public sealed class DrawList
             after++;
         }
         int lastEnd = last.Count - after, nowEnd = now.Count - after;
-        var changed = RectInt.Empty;
-        if (lastEnd == nowEnd)
+        if (lastEnd != nowEnd)
         {
-            // The same number of steps between: only the pairs that differ count.
-            for (var i = before; i < lastEnd; i++)
-            {
-                if (!Same(last, i, now, i))
-                {
-                    changed = changed.Union(last._steps[i].Area).Union(now._steps[i].Area);
-                }
-            }
-            return changed;
+            return last.Span(before, lastEnd).Union(now.Span(before, nowEnd));
         }
-        return changed.Union(last.Span(before, lastEnd)).Union(now.Span(before, nowEnd));
+        // The same number of steps between: only the pairs that differ count.
+        var changed = RectInt.Empty;
+        for (var i = before; i < lastEnd; i++)
+        {
+            if (!Same(last, i, now, i))
+            {
+                changed = changed.Union(last._steps[i].Area).Union(now._steps[i].Area);
+            }
+        }
+        return changed;
     }
 
     private static bool Same(DrawList a, int i, DrawList b, int j)
