@@ -162,6 +162,28 @@ public sealed partial class PictureKeeperTests
         }
     }
 
+    [Fact]
+    public async Task Preparing_a_picture_read_back_that_the_backend_already_holds_draws_its_pixels_again()
+    {
+        using var host = new GameHost(new HostOptions { Renderer = new StandInRenderer() });
+        var readBack = ArtCatalogue.WhiteCase(1);
+        readBack.ReleasePixels();
+        readBack.ReleaseBackendCopy();
+        readBack.BackendResource = new StandInCopy();
+        try
+        {
+            PictureKeeper.Prepare([readBack]);
+            await PictureKeeper.Prepared;
+
+            Assert.True(readBack.HasPixels);
+            Assert.False(host.Uploads.TryTakeReady(out _));
+        }
+        finally
+        {
+            readBack.ReleaseBackendCopy();
+        }
+    }
+
     [Theory]
     [InlineData(SceneIndex.MainMenu, SceneIndex.MainMenuName, WorkshopMode.Repair)]
     [InlineData(SceneIndex.Selection, SceneIndex.SelectionName, WorkshopMode.Repair)]
